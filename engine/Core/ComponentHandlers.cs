@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Upright.Engine.Core;
+
+/// <summary>Which frame handlers a component type overrides, so the engine calls only those that do something.</summary>
+[Flags]
+internal enum ComponentHandlers
+{
+    None = 0,
+    Update = 1,
+    AfterUpdate = 2,
+    PhysicsStep = 4,
+}
+
+internal static class ComponentHandlerCache
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHandlers> _cache = new();
+
+    public static ComponentHandlers For(Type type) => _cache.GetOrAdd(type, Inspect);
+
+    private static ComponentHandlers Inspect(Type type)
+    {
+        var handlers = ComponentHandlers.None;
+        if (Overrides(type, nameof(Component.OnUpdate)))
+        {
+            handlers |= ComponentHandlers.Update;
+        }
+
+        if (Overrides(type, nameof(Component.OnAfterUpdate)))
+        {
+            handlers |= ComponentHandlers.AfterUpdate;
+        }
+
+        if (Overrides(type, nameof(Component.OnPhysicsStep)))
+        {
+            handlers |= ComponentHandlers.PhysicsStep;
+        }
+
+        return handlers;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
+    }
+}

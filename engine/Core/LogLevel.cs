@@ -1,0 +1,8 @@
+namespace Upright.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
