@@ -2,8 +2,10 @@ using Upright.Engine.Animation;
 using Upright.Engine.Audio;
 using Upright.Engine.Input;
 using Upright.Engine.Physics;
+using Upright.Engine.Resources;
 using Upright.Engine.Routines;
 using Upright.Engine.Scenes;
+using Upright.Engine.Storage;
 using Upright.Engine.Tweening;
 
 namespace Upright.Engine.Core;
@@ -38,6 +40,8 @@ public sealed class GameEngine
         Animations = new AnimationSystem(this);
         Audio = new AudioSystem(this);
         Input = new InputState(this);
+        Resources = new ResourceRegistry(this);
+        Storage = new GameStorage(this);
         _current = this;
     }
 
@@ -62,6 +66,12 @@ public sealed class GameEngine
     public AudioSystem Audio { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Object templates, sprites and sound clips by resource path.</summary>
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>The data paths, the preference store and the asset folder; the host configures it at start-up.</summary>
+    public GameStorage Storage { get; }
 
     /// <summary>Draws the frame; the desktop sets a real renderer, the headless host a frustum-testing one.</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -1,0 +1,46 @@
+namespace Upright.Engine.Audio;
+
+/// <summary>A sound: a name, a length in seconds and, for a device that plays it, the samples synthesized at
+/// start-up. Headless, only the length matters: it decides how long a source plays the clip.</summary>
+public sealed class AudioClip
+{
+    /// <summary>A clip known only by its length (headless runs and tests).</summary>
+    public AudioClip(string name, float lengthSeconds)
+    {
+        if (!(lengthSeconds >= 0) || float.IsInfinity(lengthSeconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(lengthSeconds), lengthSeconds, "A clip length is 0 or more seconds.");
+        }
+
+        Name = name;
+        Length = lengthSeconds;
+    }
+
+    /// <summary>A clip of samples (-1 to 1, channels interleaved); its length follows from them.</summary>
+    public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
+        : this(name, samples.Length / (float)Math.Max(1, channels) / Math.Max(1, sampleRate))
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Seconds the clip lasts at pitch 1.</summary>
+    public float Length { get; }
+
+    /// <summary>Interleaved samples, or null for a clip known only by its length.</summary>
+    public float[]? Samples { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>The device's own object for this clip (a loaded sound); opaque to the engine and the game.</summary>
+    public object? Handle { get; set; }
+
+    public override string ToString() => $"AudioClip \"{Name}\" {Length:0.###} s";
+}

@@ -1,0 +1,78 @@
+using Upright.Engine.Core;
+
+namespace Upright.Engine.Physics;
+
+/// <summary>Delivers contact and trigger calls to the components of a collider's node and, when the collider sits on
+/// a child of its body, to the components of the body's node as well.</summary>
+internal static class ContactMessages
+{
+    public static void CollisionEnter(Collider receiver, Collision collision)
+    {
+        foreach (var node in Receivers(receiver))
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].IsActiveAndEnabled)
+                {
+                    components[i].OnCollisionEnter(collision);
+                }
+            }
+        }
+    }
+
+    public static void Trigger(Collider receiver, Collider other, TriggerPhase phase)
+    {
+        foreach (var node in Receivers(receiver))
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                switch (phase)
+                {
+                    case TriggerPhase.Enter:
+                        component.OnTriggerEnter(other);
+                        break;
+                    case TriggerPhase.Stay:
+                        component.OnTriggerStay(other);
+                        break;
+                    default:
+                        component.OnTriggerExit(other);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static ReceiverNodes Receivers(Collider receiver)
+    {
+        var own = receiver.Node;
+        var bodyNode = receiver.Owner?.Node;
+        return new ReceiverNodes(own, bodyNode is not null && bodyNode != own ? bodyNode : null);
+    }
+
+    /// <summary>One or two nodes, enumerated without allocating.</summary>
+    private readonly struct ReceiverNodes(Node first, Node? second)
+    {
+        public Enumerator GetEnumerator() => new(first, second);
+
+        public struct Enumerator(Node first, Node? second)
+        {
+            private int _index = -1;
+
+            public readonly Node Current => _index == 0 ? first : second!;
+
+            public bool MoveNext()
+            {
+                _index++;
+                return _index == 0 || (_index == 1 && second is not null);
+            }
+        }
+    }
+}

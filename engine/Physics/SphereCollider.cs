@@ -1,0 +1,25 @@
+using Jitter2.Collision.Shapes;
+
+namespace Upright.Engine.Physics;
+
+/// <summary>A sphere collider: balls and round props.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            value = CheckSize(value, nameof(value));
+            if (_radius != value)
+            {
+                _radius = value;
+                MarkShapeDirty();
+            }
+        }
+    }
+
+    internal override RigidBodyShape CreateBaseShape() => new SphereShape(_radius);
+}

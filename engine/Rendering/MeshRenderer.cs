@@ -1,0 +1,55 @@
+namespace Upright.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its node's pose.</summary>
+/// <remarks><see cref="SharedMaterial"/> may be shared with other renderers; the first read of
+/// <see cref="Material"/> replaces it with a copy owned by this renderer, so per-object changes (an emission pulse)
+/// stay on this object.</remarks>
+public sealed class MeshRenderer : Renderer
+{
+    private Material _material = new();
+    private bool _ownsMaterial;
+
+    public Mesh? Mesh { get; set; }
+
+    public Material SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material: a copy of the shared one made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _material = _material.Clone();
+                _ownsMaterial = true;
+            }
+
+            return _material;
+        }
+        set
+        {
+            _material = value;
+            _ownsMaterial = true;
+        }
+    }
+
+    public override bool IsTransparent => _material.IsTransparent;
+
+    public override Bounds WorldBounds => Mesh is null ? Bounds.Empty : Mesh.LocalBounds.Transform(Node.LocalToWorld);
+
+    /// <summary>Sets the mesh and the shared material in one call, for scene builders.</summary>
+    public MeshRenderer Set(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        SharedMaterial = material;
+        return this;
+    }
+}

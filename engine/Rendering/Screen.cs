@@ -1,0 +1,27 @@
+namespace Upright.Engine.Rendering;
+
+/// <summary>The size of the window's drawing area in pixels, which cameras and the canvas scaler read.</summary>
+/// <remarks>The desktop host sets it from the window every frame; headless runs keep the 1624x750 reference size
+/// unless a test sets another.</remarks>
+public static class Screen
+{
+    public const int ReferenceWidth = 1624;
+    public const int ReferenceHeight = 750;
+
+    private static int _width = ReferenceWidth;
+    private static int _height = ReferenceHeight;
+
+    public static int Width => _width;
+
+    public static int Height => _height;
+
+    /// <summary>Sets the drawing area size; sizes below one pixel are raised to one.</summary>
+    public static void SetSize(int width, int height)
+    {
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+    }
+
+    /// <summary>Puts the reference size back (tests call this so one test's size does not leak into the next).</summary>
+    public static void Reset() => SetSize(ReferenceWidth, ReferenceHeight);
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Upright.Engine.Core;
+using Upright.Engine.Hosting;
+using Upright.Engine.Physics;
+using Xunit;
+
+namespace Upright.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private static BoxCollider TargetVolume(Vector3 center, Vector3 size)
+    {
+        var volume = PhysicsScenes.Box("Target", center, size);
+        volume.IsTrigger = true;
+        volume.Node.Tag = "Target";
+        return volume;
+    }
+
+    [Fact]
+    public void BodyPassingThrough_GetsEnterStayExitInOrder_OnBothSides_WithTheOtherTag()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var volume = TargetVolume(new Vector3(0, 1, -2), new Vector3(1, 1, 1));
+        var volumeLog = volume.Node.AddComponent<ContactLog>();
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0.8f, 0), withNeck: false);
+        var bottleLog = bottle.Node.AddComponent<ContactLog>();
+        bottle.Velocity = new Vector3(0, 0, -3f);
+
+        host.Seconds(2f);
+
+        Assert.Equal(["enter:Bottle", "stay:Bottle", "exit:Bottle"], volumeLog.Folded());
+        Assert.Equal(["enter:Target", "stay:Target", "exit:Target"], bottleLog.Folded());
+
+        // The volume is 1 deep plus the bottle's 0.24 width: about 0.41 s of overlap at 3 per second.
+        Assert.InRange(volumeLog.Kinds("stay").Count(), 20, 28);
+
+        // A trigger never pushes: the bottle kept its velocity.
+        Assert.Equal(new Vector3(0, 0, -3f), bottle.Velocity);
+    }
+
+    /// <summary>How a body comes to rest inside a target volume; the library stops testing a sleeping body and never
+    /// tests a kinematic one against static colliders, so both would drop out of a filter-built overlap set.</summary>
+    public enum Settling
+    {
+        FallsAsleepInside,
+        KinematicPlacedInside,
+    }
+
+    [Theory]
+    [InlineData(Settling.FallsAsleepInside)]
+    [InlineData(Settling.KinematicPlacedInside)]
+    public void BodyAtRestInside_KeepsStaying_UntilItLeaves(Settling settling)
+    {
+        var host = new HeadlessHost();
+        PhysicsScenes.Floor();
+        var volume = TargetVolume(new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
+        var log = volume.Node.AddComponent<ContactLog>();
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0.2f, 0), withNeck: false);
+        bottle.IsKinematic = settling == Settling.KinematicPlacedInside;
+
+        Assert.True(host.RunUntil(() => bottle.IsSleeping, maxFrames: 400), "the bottle never came to rest");
+        var staysBefore = log.Kinds("stay").Count();
+        host.Seconds(1f);
+
+        Assert.Equal(["enter:Bottle", "stay:Bottle"], log.Folded());
+        Assert.Equal(staysBefore + 60, log.Kinds("stay").Count());
+
+        bottle.IsKinematic = true;
+        bottle.Node.Position = new Vector3(0, 0, -3f);
+        host.Frame();
+        Assert.Equal(["enter:Bottle", "stay:Bottle", "exit:Bottle"], log.Folded());
+    }
+
+    [Fact]
+    public void ColliderDisabledInside_GetsAnExit_AndReenablingEntersAgain()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var volume = TargetVolume(new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2));
+        var log = volume.Node.AddComponent<ContactLog>();
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0.2f, 0), withNeck: false);
+        host.Frames(3);
+
+        bottle.Node.SetActive(false);
+        host.Frames(2);
+        bottle.Node.SetActive(true);
+        host.Frames(2);
+
+        Assert.Equal(["enter:Bottle", "stay:Bottle", "exit:Bottle", "enter:Bottle", "stay:Bottle"], log.Folded());
+    }
+
+    [Fact]
+    public void StaticCollidersInsideAVolume_AreNotReported()
+    {
+        var host = new HeadlessHost();
+        var volume = TargetVolume(new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2));
+        var log = volume.Node.AddComponent<ContactLog>();
+        PhysicsScenes.Box("Shelf", new Vector3(0, 0.2f, 0), new Vector3(1, 0.1f, 1));
+
+        host.Frames(3);
+
+        Assert.Empty(log.Calls);
+    }
+
+    [Fact]
+    public void TriggerOnAChildOfABody_ReportsToTheBodyNodeToo_AndDoesNotAddMass()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0, 0));
+        var centerBefore = bottle.CenterOfMass;
+        var sensorNode = new Node("Sensor", bottle.Node) { LocalPosition = new Vector3(0, 3, 0), Tag = "Sensor" };
+        var sensor = sensorNode.AddComponent<SphereCollider>();
+        sensor.IsTrigger = true;
+        var bodyLog = bottle.Node.AddComponent<ContactLog>();
+        var ball = new Node("Ball") { Position = new Vector3(0, 3, 0), Tag = "Ball" };
+        ball.AddComponent<SphereCollider>().Radius = 0.2f;
+
+        host.Frames(2);
+
+        Assert.Equal(["enter:Ball", "stay:Ball"], bodyLog.Folded());
+        Assert.Same(bottle, sensor.AttachedRigidBody);
+        Assert.Equal(centerBefore, bottle.CenterOfMass);
+    }
+}

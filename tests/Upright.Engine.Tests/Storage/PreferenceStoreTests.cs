@@ -1,0 +1,145 @@
+using Upright.Engine.Core;
+using Upright.Engine.Storage;
+using Xunit;
+
+namespace Upright.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+    private readonly LogCapture _log = new();
+
+    private string PrefsPath => _temp.File(PreferenceStore.FileName);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _temp.Dispose();
+    }
+
+    [Fact]
+    public void SavedValues_ComeBackInTheNextRun()
+    {
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("bottle_fire_num", int.MinValue);
+        store.SetInt("FirstPasslv", 1);
+        store.SetFloat("f", 0.1f);
+        store.SetFloat("nan", float.NaN);
+        store.SetString("bottle_fire_time", "2025/1/2 3:04:05");
+        store.SetString("empty", string.Empty);
+        store.SetString("text", "瓶子 \"quoted\"\n");
+        store.Save();
+
+        var next = PreferenceStore.Load(_temp.Path);
+
+        Assert.Equal(int.MinValue, next.GetInt("bottle_fire_num"));
+        Assert.Equal(1, next.GetInt("FirstPasslv"));
+        Assert.Equal(0.1f, next.GetFloat("f"));
+        Assert.True(float.IsNaN(next.GetFloat("nan")));
+        Assert.Equal("2025/1/2 3:04:05", next.GetString("bottle_fire_time"));
+        Assert.True(next.HasKey("empty"));
+        Assert.Equal("瓶子 \"quoted\"\n", next.GetString("text"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void AKeyHoldsOneValueOfOneType_OtherTypesReadAsTheDefault()
+    {
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("k", 7);
+        Assert.Equal(-1f, store.GetFloat("k", -1f));
+        Assert.Equal("none", store.GetString("k", "none"));
+
+        store.SetFloat("k", 2.5f);
+        Assert.Equal(0, store.GetInt("k"));
+        Assert.Equal(2.5f, store.GetFloat("k"));
+        Assert.Equal(1, store.Count);
+        Assert.Equal(20, store.GetInt("missing", 20));
+    }
+
+    [Fact]
+    public void DeletesAreSaved_AndUnsavedChangesAreNot()
+    {
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.SetInt("c", 3);
+        store.Save();
+        store.DeleteKey("a");
+        store.Save();
+        store.SetInt("unsaved", 4);
+        store.DeleteAll();
+
+        var next = PreferenceStore.Load(_temp.Path);
+
+        Assert.False(next.HasKey("a"));
+        Assert.Equal(2, next.GetInt("b"));
+        Assert.False(next.HasKey("unsaved"));
+    }
+
+    [Fact]
+    public void MissingFile_LoadsEmpty_WithoutLoggingOrWriting()
+    {
+        var store = PreferenceStore.Load(_temp.Path);
+        Assert.Equal(0, store.Count);
+        Assert.Empty(_log.Lines);
+        Assert.Empty(Directory.GetFileSystemEntries(_temp.Path));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"int\": {\"a\": 1}")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"int\": {\"a\": \"seven\"}}")]
+    [InlineData("{\"int\": {\"a\": 1.5}}")]
+    [InlineData("{\"int\": {\"a\": 99999999999}}")]
+    [InlineData("{\"string\": {\"a\": null}}")]
+    [InlineData("\u0000\u0001garbage")]
+    public void DamagedFile_LoadsEmpty_IsMovedAside_AndOneLineSaysSo(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        File.WriteAllText(PrefsPath + PreferenceStore.DamagedSuffix, "an older damaged file");
+
+        var store = PreferenceStore.Load(_temp.Path);
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(content, File.ReadAllText(PrefsPath + PreferenceStore.DamagedSuffix));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(PrefsPath, line.Message);
+    }
+
+    [Fact]
+    public void AfterADamagedFile_SavingWritesAGoodFileAndKeepsTheDamagedOneAside()
+    {
+        File.WriteAllText(PrefsPath, "{");
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("bottle_fire_num", 19);
+        store.Save();
+
+        Assert.Equal(19, PreferenceStore.Load(_temp.Path).GetInt("bottle_fire_num"));
+        Assert.Equal("{", File.ReadAllText(PrefsPath + PreferenceStore.DamagedSuffix));
+    }
+
+    [Fact]
+    public void UnknownSections_AreIgnored()
+    {
+        File.WriteAllText(PrefsPath, "{\"int\": {\"a\": 3}, \"bool\": {\"b\": true}}");
+        var store = PreferenceStore.Load(_temp.Path);
+        Assert.Equal(3, store.GetInt("a"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void FailedSave_IsLogged_AndReportedAsFalse()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("a", 1);
+
+        Assert.False(store.Save());
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines).Level);
+    }
+}
