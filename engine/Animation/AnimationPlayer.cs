@@ -82,7 +82,8 @@ public sealed class AnimationPlayer : Component
 
         CurrentState = stateName;
         CurrentClip = clip;
-        _elapsed = Math.Max(0f, normalizedTime) * clip.Length;
+        var start = Math.Max(0f, normalizedTime) * (double)clip.Length;
+        _elapsed = clip.Looping ? start : Math.Min(start, clip.Length);
         _fireEventsAtStart = true;
         IsPlaying = true;
     }

@@ -15,6 +15,9 @@ public sealed partial class Node
     /// <summary>Set whenever the pose changes; whoever reads it clears it.</summary>
     public bool HasChanged { get; set; } = true;
 
+    /// <summary>Counts pose changes of all nodes, so physics line tests skip re-reading poses when nothing moved.</summary>
+    internal static long PoseVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -154,6 +157,7 @@ public sealed partial class Node
 
     private void MarkChanged()
     {
+        PoseVersion++;
         HasChanged = true;
         if (_worldDirty)
         {

@@ -190,6 +190,16 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>Moves the node to the front of its parent's children, so it is drawn beneath its siblings (UI
+    /// draws in hierarchy order); a root node stays where it is.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent is not null && Parent._children.Remove(this))
+        {
+            Parent._children.Insert(0, this);
+        }
+    }
+
     internal void MoveToScene(Scene scene)
     {
         Scene = scene;
@@ -267,7 +277,12 @@ public sealed partial class Node
             return;
         }
 
-        IsDestroying = true;
+        // Children go with their parent, so they count as going from now on too.
+        foreach (var node in SelfAndDescendants())
+        {
+            node.IsDestroying = true;
+        }
+
         Engine.QueueDestroy(this);
     }
 

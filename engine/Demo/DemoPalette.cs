@@ -6,8 +6,9 @@ namespace Upright.Engine.Demo;
 internal static class DemoPalette
 {
     public static readonly Color Sky = Color.FromHex("#9FC3DA");
-    public static readonly Color Floor = Color.FromHex("#E9DCC6");
-    public static readonly Color Wall = Color.FromHex("#F4EBDD");
+    public static readonly Color Floor = Color.FromHex("#E2C6A2");
+    public static readonly Color Wall = Color.FromHex("#D7E3EA");
+    public static readonly Color Skirting = Color.FromHex("#B9C9D3");
     public static readonly Color Wood = Color.FromHex("#C98F5E");
     public static readonly Color Coral = Color.FromHex("#F08A70");
     public static readonly Color Teal = Color.FromHex("#47B2A4");

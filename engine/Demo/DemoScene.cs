@@ -22,8 +22,8 @@ public static class DemoScene
         AddLight(scene);
         AddRoom(scene);
         AddPrimitives(scene);
-        AddBottle(scene, new Vector3(0f, 0.5f, 0.6f));
-        AddFountain(scene, new Vector3(0f, 0f, -2.6f));
+        AddBottle(scene, new Vector3(0.2f, 0.5f, 0.5f));
+        AddFountain(scene, new Vector3(0.4f, 0f, -3.3f));
         AddArc(scene);
         AddTrail(scene);
         DemoCanvas.Build(scene);
@@ -32,10 +32,10 @@ public static class DemoScene
     private static void AddCamera(Scene scene)
     {
         var node = new Node("Main Camera", scene) { Tag = Camera.MainCameraTag };
-        node.Position = new Vector3(-7.5f, 2.2f, 0f);
-        node.LocalEulerAngles = new Vector3(8f, 90f, 0f);
+        node.Position = new Vector3(-6.5f, 1.75f, 0f);
+        node.LocalEulerAngles = new Vector3(7f, 90f, 0f);
         var camera = node.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 40f;
         camera.BackgroundColor = DemoPalette.Sky;
     }
 
@@ -49,9 +49,10 @@ public static class DemoScene
 
     private static void AddRoom(Scene scene)
     {
-        AddMesh(scene, "Floor", Mesh.Plane(40f, 40f), new Vector3(4f, 0f, 0f), DemoPalette.Floor, gloss: 0.05f);
-        AddMesh(scene, "Back Wall", Mesh.Box(0.3f, 10f, 40f), new Vector3(4f, 5f, 0f), DemoPalette.Wall, gloss: 0.02f);
-        var table = AddMesh(scene, "Table Top", Mesh.Box(1.6f, 0.12f, 2.2f), new Vector3(0.6f, 0.9f, 2.9f), DemoPalette.Wood, gloss: 0.35f);
+        AddMesh(scene, "Floor", Mesh.Plane(40f, 40f), new Vector3(0f, 0f, 0f), DemoPalette.Floor, gloss: 0.08f);
+        AddMesh(scene, "Back Wall", Mesh.Box(0.3f, 10f, 40f), new Vector3(3f, 5f, 0f), DemoPalette.Wall, gloss: 0.02f);
+        AddMesh(scene, "Skirting", Mesh.Box(0.1f, 0.18f, 40f), new Vector3(2.82f, 0.09f, 0f), DemoPalette.Skirting, gloss: 0.2f);
+        var table = AddMesh(scene, "Table Top", Mesh.Box(1.4f, 0.1f, 2f), new Vector3(0.8f, 0.9f, 3.4f), DemoPalette.Wood, gloss: 0.35f);
         foreach (var z in new[] { -0.95f, 0.95f })
         {
             foreach (var x in new[] { -0.65f, 0.65f })
@@ -65,12 +66,12 @@ public static class DemoScene
 
     private static void AddPrimitives(Scene scene)
     {
-        var cube = AddMesh(scene, "Cube", Mesh.Box(0.7f, 0.7f, 0.7f), new Vector3(0.6f, 1.31f, 3.1f), DemoPalette.Coral);
+        var cube = AddMesh(scene, "Cube", Mesh.Box(0.6f, 0.6f, 0.6f), new Vector3(0.8f, 1.25f, 3.4f), DemoPalette.Coral);
         cube.Node.AddComponent<DemoSpin>().AxisDegreesPerSecond = new Vector3(0f, 35f, 0f);
-        AddMesh(scene, "Sphere", Mesh.Sphere(0.42f, 24, 40), new Vector3(0.4f, 0.42f, 1.8f), DemoPalette.Blue, gloss: 0.6f);
-        AddMesh(scene, "Cylinder", Mesh.Cylinder(0.3f, 1.1f, 40), new Vector3(0.8f, 0.55f, -0.6f), DemoPalette.Teal);
-        AddMesh(scene, "Cone", Mesh.Cone(0.38f, 0.9f, 40), new Vector3(0.2f, 0.45f, -1.4f), DemoPalette.Mustard);
-        var glow = AddMesh(scene, "Glow Box", Mesh.Box(0.5f, 0.5f, 0.5f), new Vector3(1.4f, 0.25f, -3.8f), DemoPalette.Lavender);
+        AddMesh(scene, "Sphere", Mesh.Sphere(0.42f, 24, 40), new Vector3(0.5f, 0.42f, 1.75f), DemoPalette.Blue, gloss: 0.6f);
+        AddMesh(scene, "Cylinder", Mesh.Cylinder(0.3f, 1.1f, 40), new Vector3(0.6f, 0.55f, -0.8f), DemoPalette.Teal);
+        AddMesh(scene, "Cone", Mesh.Cone(0.38f, 0.9f, 40), new Vector3(0.3f, 0.45f, -1.95f), DemoPalette.Mustard);
+        var glow = AddMesh(scene, "Glow Box", Mesh.Box(0.5f, 0.5f, 0.5f), new Vector3(0.9f, 0.25f, -4.5f), DemoPalette.Lavender);
         glow.Material.EmissionColor = new Color(0.18f, 0.12f, 0.3f);
     }
 
@@ -129,8 +130,8 @@ public static class DemoScene
     private static void AddArc(Scene scene)
     {
         var line = new Node("Arc", scene).AddComponent<LineRenderer>();
-        var from = new Vector3(0f, 1.1f, 0.6f);
-        var speed = new Vector3(0f, 4.2f, 2.1f);
+        var from = new Vector3(0.2f, 1.1f, 0.5f);
+        var speed = new Vector3(0f, 4.4f, 2.4f);
         var points = new List<Vector3>();
         for (var i = 0; i <= 24; i++)
         {
@@ -149,7 +150,7 @@ public static class DemoScene
     {
         var node = new Node("Comet", scene);
         var orbit = node.AddComponent<DemoOrbit>();
-        orbit.Center = new Vector3(1.2f, 2.6f, -1.2f);
+        orbit.Center = new Vector3(0.8f, 2.7f, -1.4f);
         orbit.Radius = 0.9f;
         var head = node.AddComponent<MeshRenderer>();
         head.Set(Mesh.Sphere(0.09f, 12, 20), new Material(new Color(1f, 0.97f, 0.9f), MaterialShader.Unlit));

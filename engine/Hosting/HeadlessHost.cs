@@ -1,4 +1,5 @@
 using Upright.Engine.Core;
+using Upright.Engine.Storage;
 
 namespace Upright.Engine.Hosting;
 
@@ -7,10 +8,17 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public HeadlessHost(float frameSeconds = DefaultFrameSeconds)
+    /// <param name="frameSeconds">The fixed duration of every frame.</param>
+    /// <param name="paths">Where saves and shipped assets live; tests pass a fresh temporary folder so they never
+    /// touch a player's data. Without it, storage stays unconfigured and any use of it fails loudly.</param>
+    public HeadlessHost(float frameSeconds = DefaultFrameSeconds, DataPaths? paths = null)
     {
         FrameSeconds = frameSeconds;
         Engine = new GameEngine();
+        if (paths is not null)
+        {
+            Engine.Storage.Configure(paths);
+        }
     }
 
     public GameEngine Engine { get; }

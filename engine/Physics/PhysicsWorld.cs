@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IDisposable
     private int _nextOrder;
     private int _rayMask;
     private bool _rayHitsTriggers;
+    private long _queryPoseVersion = -1;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -201,17 +202,24 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>How many trigger pairs overlapped after the last step (for tests and the bench).</summary>
-    internal int TriggerOverlapCount => _triggers.OverlapCount;
-
+    /// <summary>Brings the library's poses up to date before a line test; skipped while no node has moved since,
+    /// because the trajectory preview makes about a hundred line tests in a row.</summary>
     private void SyncForQuery()
     {
+        var structureChanged = _structureDirty;
         EnsureStructure();
+        if (!structureChanged && Node.PoseVersion == _queryPoseVersion)
+        {
+            return;
+        }
+
         SyncStatics(checkScale: false);
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].SyncFromNode();
         }
+
+        _queryPoseVersion = Node.PoseVersion;
     }
 
     /// <summary>Static colliders follow their nodes; a changed node scale rebuilds the collider's shape.</summary>

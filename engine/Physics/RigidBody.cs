@@ -113,8 +113,9 @@ public sealed partial class RigidBody : Component
         }
     }
 
-    /// <summary>Asks the renderer to smooth the body between physics steps. The engine steps physics once per frame
-    /// at 60 frames a second, so poses are written at every step and nothing is smoothed yet.</summary>
+    /// <summary>Asks for the body's drawn pose to be smoothed between physics steps.</summary>
+    /// <remarks>Kept as a setting only: poses are written to the node at every fixed step and nothing smooths them
+    /// in between yet, which at 60 frames a second (one step a frame) looks the same.</remarks>
     public bool Interpolate { get; set; }
 
     /// <summary>Continuous collision detection, so a fast body does not pass through thin colliders.</summary>
@@ -152,8 +153,11 @@ public sealed partial class RigidBody : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The centre of mass must be finite.");
             }
 
-            _centerOfMass = value;
-            MarkShapesDirty();
+            if (_centerOfMass != value)
+            {
+                _centerOfMass = value;
+                MarkShapesDirty();
+            }
         }
     }
 

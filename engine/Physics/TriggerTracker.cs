@@ -23,9 +23,6 @@ internal sealed class TriggerTracker
     private HashSet<Pair> _currentSet = [];
     private HashSet<Pair> _previousSet = [];
 
-    /// <summary>How many trigger pairs overlapped after the last step.</summary>
-    public int OverlapCount => _current.Count;
-
     public void Update(World world, IReadOnlyList<Collider> colliders)
     {
         (_previous, _current) = (_current, _previous);

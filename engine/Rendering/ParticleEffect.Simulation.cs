@@ -43,22 +43,26 @@ public sealed partial class ParticleEffect
 
         while (seconds > 0 && IsEmitting)
         {
-            var left = Duration - _cycleTime;
-            var step = Math.Min(seconds, Math.Max(left, 0f));
-            EmitOver(step);
-            _cycleTime += step;
-            seconds -= step;
-            if (_cycleTime >= Duration && Loop)
+            var left = Math.Max(Duration - _cycleTime, 0f);
+            if (seconds < left)
             {
-                // A new cycle: bursts fire again. Guard against a zero duration spinning forever.
-                _cycleTime = 0f;
-                Array.Clear(_burstFired);
-                if (Duration <= 0)
-                {
-                    break;
-                }
+                EmitOver(seconds);
+                _cycleTime += seconds;
+                break;
             }
-            else if (step <= 0)
+
+            // The cycle ends inside this step: land exactly on its end, so "not looping" stops exactly there.
+            EmitOver(left);
+            _cycleTime = Duration;
+            seconds -= left;
+            if (!Loop)
+            {
+                break;
+            }
+
+            _cycleTime = 0f;
+            Array.Clear(_burstFired);
+            if (Duration <= 0)
             {
                 break;
             }

@@ -19,7 +19,27 @@ public sealed class RenderWorld
     public Color AmbientColor { get; set; } = new(0.42f, 0.45f, 0.52f);
 
     /// <summary>Enabled cameras in the order they draw (by depth, then by when they were enabled).</summary>
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            // Insertion sort: stable, and the list is short and almost always in order already.
+            for (var i = 1; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                var j = i - 1;
+                while (j >= 0 && _cameras[j].Depth > camera.Depth)
+                {
+                    _cameras[j + 1] = _cameras[j];
+                    j--;
+                }
+
+                _cameras[j + 1] = camera;
+            }
+
+            return _cameras;
+        }
+    }
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
@@ -79,13 +99,10 @@ public sealed class RenderWorld
 
     internal void AddCamera(Camera camera)
     {
-        if (_cameras.Contains(camera))
+        if (!_cameras.Contains(camera))
         {
-            return;
+            _cameras.Add(camera);
         }
-
-        var index = _cameras.FindIndex(c => c.Depth > camera.Depth);
-        _cameras.Insert(index < 0 ? _cameras.Count : index, camera);
     }
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);

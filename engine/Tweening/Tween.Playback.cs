@@ -9,6 +9,7 @@ public abstract partial class Tween
     /// rewinds), with <paramref name="fireCallbacks"/> false.</remarks>
     internal bool GotoElapsed(double elapsed, bool fireCallbacks)
     {
+        _elapsed = elapsed;
         if (!_started)
         {
             if (elapsed < Delay - TimeTolerance)

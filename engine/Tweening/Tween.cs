@@ -13,8 +13,8 @@ namespace Upright.Engine.Tweening;
 /// OnStart once when the delay has passed, OnUpdate after every advance, OnStepComplete at the end of each loop,
 /// OnComplete once after the last loop. A finished or killed tween leaves the manager. A tween whose target node
 /// or component is destroyed is killed without completing. A tween inside a sequence is driven by the sequence
-/// alone: its own controls (pause, play, restart, kill) are not used, and its delay and loops count inside the
-/// sequence's time.
+/// alone: its own controls (pause, play, restart, kill) are not used, its delay and loops count inside the
+/// sequence's time, and it runs on the sequence's clock (scaled or unscaled).
 /// </remarks>
 public abstract partial class Tween
 {
@@ -85,7 +85,7 @@ public abstract partial class Tween
     /// <summary>Loops played to their end so far.</summary>
     public int CompletedLoops { get; private set; }
 
-    /// <summary>Seconds the tween has run, its delay included.</summary>
+    /// <summary>Seconds the tween has run, its delay included (inside a sequence: where the sequence has put it).</summary>
     public float Elapsed => (float)_elapsed;
 
     internal TweenManager Manager { get; }
@@ -127,7 +127,8 @@ public abstract partial class Tween
         IsPaused = false;
     }
 
-    /// <summary>Plays the tween again from its start value (also after it completed); a killed tween stays dead.</summary>
+    /// <summary>Plays the tween again from its start value, also after it completed; restarting a killed tween is an
+    /// error.</summary>
     public void Restart(bool includeDelay = true)
     {
         ThrowIfNested(nameof(Restart));
@@ -144,16 +145,16 @@ public abstract partial class Tween
     }
 
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end value and
-    /// calls OnComplete (an endless tween ends its current loop).</summary>
+    /// calls OnComplete (an endless tween ends its current loop), unless its target is already gone.</summary>
     public void Kill(bool complete = false)
     {
         ThrowIfNested(nameof(Kill));
-        if (!IsActive)
+        if (_killed)
         {
             return;
         }
 
-        if (complete && IsTargetAlive)
+        if (complete && !_completed && IsTargetAlive)
         {
             if (Loops < 0)
             {
@@ -249,7 +250,7 @@ public abstract partial class Tween
     {
         _completed = false;
         CompletedLoops = 0;
-        if (!_started)
+        if (!_started || !IsTargetAlive)
         {
             return;
         }

@@ -113,20 +113,16 @@ public sealed class TweenManager
                 continue;
             }
 
-            if (!tween.IsTargetAlive)
-            {
-                tween.MarkKilled();
-                continue;
-            }
-
-            if (tween.IsPaused || frame < tween.FirstFrame)
-            {
-                continue;
-            }
-
             try
             {
-                tween.Advance(tween.IsUnscaled ? unscaledSeconds : scaledSeconds);
+                if (!tween.IsTargetAlive)
+                {
+                    tween.MarkKilled();
+                }
+                else if (!tween.IsPaused && frame >= tween.FirstFrame)
+                {
+                    tween.Advance(tween.IsUnscaled ? unscaledSeconds : scaledSeconds);
+                }
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {

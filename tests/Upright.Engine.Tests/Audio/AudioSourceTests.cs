@@ -66,6 +66,17 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void OneShot_OnAPausedSource_ResumesIt()
+    {
+        _source.Clip = new AudioClip("c", 1f);
+        _source.Play();
+        _source.Pause();
+        _source.PlayOneShot(new AudioClip("shot", 0.1f));
+        Assert.False(_source.IsPaused);
+        Assert.Equal(60, FramesWhilePlaying());
+    }
+
+    [Fact]
     public void Stop_EndsEverything_AndPlayStartsAgainFromTheBeginning()
     {
         _source.Clip = new AudioClip("c", 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Hosting;
+using Upright.Engine.Physics;
 using Xunit;
 
 namespace Upright.Engine.Tests.Physics;
@@ -68,6 +69,54 @@ public sealed class RaycastTests
 
         Assert.Equal(3.9f, before.Distance, 4);
         Assert.Equal(2.9f, after.Distance, 4);
+    }
+
+    /// <summary>Which primitive a row of <see cref="Primitives_HaveTheirDocumentedSize"/> builds.</summary>
+    public enum Primitive
+    {
+        Sphere,
+        Capsule,
+        Cylinder,
+    }
+
+    [Theory]
+    [InlineData(Primitive.Sphere, ColliderAxis.Y, 0.49f, 0.0995f)]
+    [InlineData(Primitive.Capsule, ColliderAxis.Y, 0f, 1.5f)]
+    [InlineData(Primitive.Capsule, ColliderAxis.Z, 0.9f, 0.5f)]
+    [InlineData(Primitive.Capsule, ColliderAxis.Z, 1.4f, 0.3f)]
+    [InlineData(Primitive.Capsule, ColliderAxis.Z, 1.6f, float.NaN)]
+    [InlineData(Primitive.Cylinder, ColliderAxis.Y, 0.45f, 1.5f)]
+    [InlineData(Primitive.Cylinder, ColliderAxis.X, 1.45f, 0.5f)]
+    [InlineData(Primitive.Cylinder, ColliderAxis.X, 1.6f, float.NaN)]
+    public void Primitives_HaveTheirDocumentedSize(Primitive primitive, ColliderAxis axis, float offset, float expectedTop)
+    {
+        // Radius 0.5 and full height 3 (capsule: including both ends), centred 1 above the origin; a ray comes
+        // down at x = offset for X-standing shapes, z = offset otherwise.
+        _ = new HeadlessHost();
+        var node = new Node("Shape") { Position = new Vector3(0, 1, 0) };
+        switch (primitive)
+        {
+            case Primitive.Sphere:
+                node.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+            case Primitive.Capsule:
+                var capsule = node.AddComponent<CapsuleCollider>();
+                (capsule.Radius, capsule.Height, capsule.Direction) = (0.5f, 3f, axis);
+                break;
+            default:
+                var cylinder = node.AddComponent<CylinderCollider>();
+                (cylinder.Radius, cylinder.Height, cylinder.Direction) = (0.5f, 3f, axis);
+                break;
+        }
+
+        var from = axis == ColliderAxis.X ? new Vector3(offset, 10, 0) : new Vector3(0, 10, offset);
+        var found = GameEngine.Current.Physics.Raycast(from, new Vector3(0, -1, 0), out var hit);
+
+        Assert.Equal(!float.IsNaN(expectedTop), found);
+        if (found)
+        {
+            Assert.Equal(1f + expectedTop, hit.Point.Y, 2);
+        }
     }
 
     [Fact]

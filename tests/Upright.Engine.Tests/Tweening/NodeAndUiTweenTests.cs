@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Hosting;
+using Upright.Engine.Rendering;
 using Upright.Engine.Tweening;
 using Xunit;
 
@@ -42,6 +43,31 @@ public sealed class NodeAndUiTweenTests
         _host.Frames(30);
         var halfway = EulerAngles.ToQuaternion(new Vector3(0f, -5f, 0f));
         Assert.Equal(1f, MathF.Abs(Quaternion.Dot(halfway, node.Rotation)), 1e-5f);
+    }
+
+    [Fact]
+    public void IncrementalRotation_TurnsOnByTheSameStepEveryLoop()
+    {
+        var wheel = new Node("wheel");
+        wheel.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.25f).SetEase(Ease.Linear).SetLoops(4, LoopType.Incremental);
+        _host.Frames(30);
+        Assert.Equal(-1f, wheel.Forward.Z, 1e-4f);
+        _host.Frames(20);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(EulerAngles.ToQuaternion(0f, 300f, 0f), wheel.LocalRotation)), 1e-5f);
+        _host.Frames(10);
+        Assert.Equal(1f, MathF.Abs(wheel.LocalRotation.W), 1e-4f);
+    }
+
+    [Fact]
+    public void ColourTween_MixesEveryChannelOnItsOwn()
+    {
+        var tint = new Color(1f, 0f, 0.25f, 1f);
+        Tween.To(() => tint, c => tint = c, new Color(0f, 0.5f, 0.75f, 0.2f), 1f).SetEase(Ease.Linear);
+        _host.Frames(30);
+        Assert.Equal(0.5f, tint.R, 1e-4f);
+        Assert.Equal(0.25f, tint.G, 1e-4f);
+        Assert.Equal(0.5f, tint.B, 1e-4f);
+        Assert.Equal(0.6f, tint.A, 1e-4f);
     }
 
     [Fact]

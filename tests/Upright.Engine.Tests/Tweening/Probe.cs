@@ -1,4 +1,3 @@
-using System.Numerics;
 using Upright.Engine.Core;
 
 namespace Upright.Engine.Tests.Tweening;
@@ -11,12 +10,4 @@ internal sealed class Probe
     public List<string> Log { get; } = [];
 
     public void Note(string what) => Log.Add($"{what}@{GameTime.FrameCount}");
-}
-
-/// <summary>A UI element as the UI models will be: a component with an alpha and an anchored position.</summary>
-internal sealed class FakeElement : Component, IFadable, IAnchored
-{
-    public float Alpha { get; set; } = 1f;
-
-    public Vector2 AnchoredPosition { get; set; }
 }

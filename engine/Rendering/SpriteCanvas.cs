@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Upright.Engine.Rendering;
+
+/// <summary>An RGBA picture that sprites are painted into by code at start-up, with smooth edges: each shape is a
+/// signed distance (see <see cref="SpriteShapes"/>), and a pixel's coverage is how far inside it its centre lies.</summary>
+/// <remarks>Pure managed code, so sprites are painted (and tested) without a window. Colours are blended "over"
+/// what is there; <see cref="ToBytes"/> gives straight (not premultiplied) alpha, rows from the top, as
+/// <see cref="Resources.Sprite"/> takes them.</remarks>
+public sealed class SpriteCanvas
+{
+    private readonly float[] _rgba;
+
+    public SpriteCanvas(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        _rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Paints a shape given by its signed distance in pixels, in a solid colour.</summary>
+    public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
+
+    /// <summary>Paints a shape whose colour varies with the position (gradients).</summary>
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                if (coverage <= 0f)
+                {
+                    continue;
+                }
+
+                Blend(x, y, color(p), coverage);
+            }
+        }
+    }
+
+    /// <summary>A sprite of the picture as it is now.</summary>
+    public Resources.Sprite ToSprite(string name) => new(name, Width, Height, ToBytes());
+
+    /// <summary>The pixel at (x, y), y down from the top, straight alpha.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        var a = _rgba[i + 3];
+        return a <= 0f ? Color.Clear : new Color(_rgba[i] / a, _rgba[i + 1] / a, _rgba[i + 2] / a, a);
+    }
+
+    /// <summary>8-bit RGBA bytes, rows from the top, straight alpha.</summary>
+    public byte[] ToBytes()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var i = 0; i < Width * Height; i++)
+        {
+            var a = _rgba[i * 4 + 3];
+            var k = a > 0f ? 1f / a : 0f;
+            bytes[i * 4] = ToByte(_rgba[i * 4] * k);
+            bytes[i * 4 + 1] = ToByte(_rgba[i * 4 + 1] * k);
+            bytes[i * 4 + 2] = ToByte(_rgba[i * 4 + 2] * k);
+            bytes[i * 4 + 3] = ToByte(a);
+        }
+
+        return bytes;
+    }
+
+    private void Blend(int x, int y, Color color, float coverage)
+    {
+        var i = (y * Width + x) * 4;
+        var a = color.A * coverage;
+        var keep = 1f - a;
+        _rgba[i] = color.R * a + _rgba[i] * keep;
+        _rgba[i + 1] = color.G * a + _rgba[i + 1] * keep;
+        _rgba[i + 2] = color.B * a + _rgba[i + 2] * keep;
+        _rgba[i + 3] = a + _rgba[i + 3] * keep;
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
