@@ -46,6 +46,30 @@ public sealed class SpriteCanvas
         }
     }
 
+    /// <summary>Paints a colour through a coverage mask (a glyph's bitmap: one byte per pixel, 255 fully
+    /// covered) placed with its top-left corner at (left, top); parts outside the canvas are skipped.</summary>
+    public void FillMask(int left, int top, int maskWidth, int maskHeight, ReadOnlySpan<byte> coverage, Color color)
+    {
+        for (var y = 0; y < maskHeight; y++)
+        {
+            var py = top + y;
+            if (py < 0 || py >= Height)
+            {
+                continue;
+            }
+
+            for (var x = 0; x < maskWidth; x++)
+            {
+                var px = left + x;
+                var c = coverage[y * maskWidth + x];
+                if (px >= 0 && px < Width && c > 0)
+                {
+                    Blend(px, py, color, c / 255f);
+                }
+            }
+        }
+    }
+
     /// <summary>A sprite of the picture as it is now.</summary>
     public Resources.Sprite ToSprite(string name) => new(name, Width, Height, ToBytes());
 

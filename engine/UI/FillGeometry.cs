@@ -113,7 +113,8 @@ internal static class FillGeometry
             t = MathF.Min(t, (direction.Y > 0f ? box.YMax : box.Y) / direction.Y);
         }
 
-        return direction * t;
+        // Clamped so rounding never puts a point a hair outside the image.
+        return Vector2.Clamp(direction * t, box.Min, box.Max);
     }
 
     private static void Map(List<Vector2> polygon, Vector2 centre, Vector2 scale)

@@ -187,9 +187,15 @@ public sealed class UiRect : Component, IAnchored
         var size = AnchorSpan(parentRect) + SizeDelta;
         var pivotPosition = AnchorReference(parentRect) + AnchoredPosition;
         var rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        var local = Matrix4x4.CreateScale(Node.LocalScale)
-            * Matrix4x4.CreateFromQuaternion(Node.LocalRotation)
-            * Matrix4x4.CreateTranslation(pivotPosition.X, pivotPosition.Y, 0f);
+        var local = Matrix4x4.CreateFromQuaternion(Node.LocalRotation);
+        if (Node.LocalScale != Vector3.One)
+        {
+            local = Matrix4x4.CreateScale(Node.LocalScale) * local;
+        }
+
+        // Scale and rotation leave no translation, so the pivot's position can be written straight in.
+        local.M41 = pivotPosition.X;
+        local.M42 = pivotPosition.Y;
         return (rect, local);
     }
 

@@ -77,6 +77,8 @@ public sealed class UiSystem : IUiHitTest
     public UiHit? Raycast(Vector2 screenPoint)
     {
         CollectDrawItems(_hitScratch);
+        Canvas? canvas = null;
+        var canvasPoint = Vector2.Zero;
         for (var i = _hitScratch.Count - 1; i >= 0; i--)
         {
             var item = _hitScratch[i];
@@ -85,7 +87,12 @@ public sealed class UiSystem : IUiHitTest
                 continue;
             }
 
-            var canvasPoint = item.Canvas.ScreenToCanvasPoint(screenPoint);
+            if (item.Canvas != canvas)
+            {
+                canvas = item.Canvas;
+                canvasPoint = canvas.ScreenToCanvasPoint(screenPoint);
+            }
+
             if (UiMath.TryInverseTransform(canvasPoint, item.LocalToCanvas, out var local) && item.Rect.Contains(local))
             {
                 return new UiHit(item.Graphic, local, item.Canvas);
@@ -117,9 +124,11 @@ public sealed class UiSystem : IUiHitTest
 
         UiRect? rect = null;
         var start = _componentScratch.Count;
-        foreach (var component in node.Components)
+        // Indexed loops: enumerating the read-only lists would allocate for every node of every pass.
+        var components = node.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            switch (component)
+            switch (components[c])
             {
                 case UiRect r:
                     rect = r;
@@ -147,9 +156,10 @@ public sealed class UiSystem : IUiHitTest
         }
 
         _componentScratch.RemoveRange(start, _componentScratch.Count - start);
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            Visit(child, parentRect, world, alpha, blocks, canvas, items);
+            Visit(children[c], parentRect, world, alpha, blocks, canvas, items);
         }
     }
 }

@@ -1,0 +1,111 @@
+using Upright.Engine.Core;
+using Upright.Engine.Routines;
+
+namespace Upright.Game.Manager;
+
+/// <summary>The small services many Parts call: toast, dialog, pause, the success effect, sharing.</summary>
+public sealed partial class MyManager
+{
+    /// <summary>The store link and the share subject, settings of the build.</summary>
+    public const string StoreLink = "https://upright.example/get";
+
+    public const string ShareSubject = "Upright: throw the bottle, land it standing";
+
+    /// <summary>The platform's native helpers; the host sets them before the manager is created.</summary>
+    public static INativeUtility? mPlatform;
+
+    /// <summary>Shows a message as the platform's short native toast.</summary>
+    public static void showToast(string msg)
+    {
+        if (mPlatform is { } platform)
+        {
+            platform.ShowToast(msg);
+        }
+        else
+        {
+            Log.Info($"Toast: {msg}");
+        }
+    }
+
+    /// <summary>Opens the modal dialog: stores the request, then places a new "PanelDialog" under the canvas
+    /// tagged "mycanvas". Without the template or the canvas nothing opens.</summary>
+    public static void showDialog(string _content, int _kind, Action? _ok, Action? _no)
+    {
+        DialogRequest.mContent = _content;
+        DialogRequest.mkind = _kind;
+        DialogRequest.mActok = _ok;
+        DialogRequest.mActno = _no;
+        var engine = GameEngine.Current;
+        var canvas = engine.FindWithTag("mycanvas");
+        if (canvas is null)
+        {
+            Log.Warn("No canvas tagged \"mycanvas\" is loaded; the dialog does not open.");
+            return;
+        }
+
+        engine.Resources.Instantiate("PanelDialog", canvas);
+    }
+
+    /// <summary>Stops game time and mutes the sound (around the advertisement offer).</summary>
+    public void PauseGame()
+    {
+        GameTime.TimeScale = 0f;
+        Engine.Audio.MasterVolume = 0f;
+    }
+
+    public void ResumeGame()
+    {
+        GameTime.TimeScale = 1f;
+        Engine.Audio.MasterVolume = 1f;
+    }
+
+    /// <summary>The success effect at a reached target: an instance of "Fx/ConfettiFountainMagic" at the target's
+    /// position, pointing up, beside it under its parent; it goes with the level scene.</summary>
+    public void ShowSucFx(Node _t)
+    {
+        var rotation = EulerAngles.ToQuaternion(-90f, 0f, 0f);
+        var fx = Engine.Resources.Instantiate("Fx/ConfettiFountainMagic", _t.Position, rotation, _t.Parent);
+        if (fx is not null)
+        {
+            fx.Position = _t.Position;
+        }
+    }
+
+    /// <summary>Destroys every child of a node (at the end of the frame, as every destroy).</summary>
+    public void RemoveAllChild(Node _tar)
+    {
+        foreach (var child in _tar.Children.ToArray())
+        {
+            child.Destroy();
+        }
+    }
+
+    public void OneStepSharing() => StartRoutine(CROneStepSharing());
+
+    /// <summary>Shares the store link at the end of the frame; it runs on the manager, so a scene change does not
+    /// cut it off.</summary>
+    public IEnumerator<Wait> CROneStepSharing()
+    {
+        yield return Wait.EndOfFrame;
+        if (mPlatform is { } platform)
+        {
+            platform.Share(StoreLink, ShareSubject);
+        }
+        else
+        {
+            Log.Info($"Share: {ShareSubject} {StoreLink}");
+        }
+    }
+
+    public void RequestRating()
+    {
+        if (mPlatform is { } platform)
+        {
+            platform.RequestReview();
+        }
+        else
+        {
+            Log.Info("No store review prompt on this platform.");
+        }
+    }
+}

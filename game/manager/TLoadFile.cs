@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Upright.Engine.Core;
+
+namespace Upright.Game.Manager;
+
+/// <summary>A table of records keyed by the decimal text of their ID, in the order they were first added.</summary>
+public class TLoadFile<T>
+    where T : class, ISaveRecord<T>
+{
+    /// <summary>Replacing the value of a key keeps its place, so a rewritten file keeps its record order.</summary>
+    public readonly OrderedDictionary<string, T> m_DataDict = new(StringComparer.Ordinal);
+
+    public T? GetRecordByID(int iID) => GetRecordByID(iID.ToString(CultureInfo.InvariantCulture));
+
+    public T? GetRecordByID(string iID) => m_DataDict.TryGetValue(iID, out var record) ? record : null;
+
+    /// <summary>The record at a position of the table's order (0 first), or null past either end.</summary>
+    public T? GetRecordByIndex(int iIndex) =>
+        iIndex >= 0 && iIndex < m_DataDict.Count ? m_DataDict.GetAt(iIndex).Value : null;
+
+    public int GetRecordAmount() => m_DataDict.Count;
+
+    public void Free() => m_DataDict.Clear();
+
+    /// <summary>Fills the table from file bytes; a non-zero key undoes the character scrambling of the file.</summary>
+    /// <returns>False when the text is damaged or not a table of these records (the table then holds what was read
+    /// before the fault); true when it was read whole or was empty.</returns>
+    public bool LoadJson(byte[]? bytes, byte key)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return true;
+        }
+
+        var text = Encoding.UTF8.GetString(bytes);
+        if (text.Length == 0 || text.Trim() == "[]")
+        {
+            return true;
+        }
+
+        return LoadJson(key == 0 ? text : Scramble(text, key));
+    }
+
+    /// <summary>Fills the table from a JSON array of records; see <see cref="LoadJson(byte[], byte)"/>.</summary>
+    /// <remarks>Text that is not a JSON array, or whose first element has no integer "ID", leaves the table
+    /// untouched. Otherwise the table is emptied and filled in order; a record without an integer "ID", with an ID
+    /// already read, or with a member of the wrong kind stops the load there.</remarks>
+    public bool LoadJson(string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException ex)
+        {
+            Log.Warn($"A save table is not valid JSON: {ex.Message}");
+            return false;
+        }
+
+        using (document)
+        {
+            var array = document.RootElement;
+            if (array.ValueKind != JsonValueKind.Array)
+            {
+                Log.Warn($"A save table is a JSON {array.ValueKind}, not an array of records.");
+                return false;
+            }
+
+            if (array.GetArrayLength() == 0)
+            {
+                return true;
+            }
+
+            if (!SaveJson.TryReadId(array[0], out _))
+            {
+                Log.Warn("The first record of a save table has no integer \"ID\"; nothing was read.");
+                return false;
+            }
+
+            m_DataDict.Clear();
+            var index = 0;
+            foreach (var element in array.EnumerateArray())
+            {
+                if (!TryAdd(element, index))
+                {
+                    return false;
+                }
+
+                index++;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Exclusive-or of every UTF-16 character with the key; applying it twice gives the text back.</summary>
+    internal static string Scramble(string text, byte key) =>
+        string.Create(text.Length, (text, key), static (span, state) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = (char)(state.text[i] ^ state.key);
+            }
+        });
+
+    private bool TryAdd(JsonElement element, int index)
+    {
+        if (!SaveJson.TryReadId(element, out var id))
+        {
+            Log.Warn($"Record {index} of a save table has no integer \"ID\"; the load stops there.");
+            return false;
+        }
+
+        var key = id.ToString(CultureInfo.InvariantCulture);
+        if (m_DataDict.ContainsKey(key))
+        {
+            Log.Warn($"Record {index} of a save table repeats ID {key}; the load stops there.");
+            return false;
+        }
+
+        if (!T.TryReadJson(element, out var record))
+        {
+            Log.Warn($"Record {index} (ID {key}) of a save table has a member of the wrong kind; the load stops there.");
+            return false;
+        }
+
+        record.ID = id;
+        m_DataDict.Add(key, record);
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Upright.Game.Manager;
+
+/// <summary>The saved throws of one level, one per target, target 0 first.</summary>
+public sealed class rFightSaveType : ISaveRecord<rFightSaveType>
+{
+    public rsavedTarget[] mTargets = [];
+
+    /// <summary>The level index.</summary>
+    public ushort ID { get; set; }
+
+    public void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartArray("mTargets");
+        foreach (var target in mTargets)
+        {
+            (target ?? new rsavedTarget()).WriteJson(writer);
+        }
+
+        writer.WriteEndArray();
+        writer.WriteNumber(nameof(ID), ID);
+        writer.WriteEndObject();
+    }
+
+    public static bool TryReadJson(JsonElement element, out rFightSaveType record)
+    {
+        record = new rFightSaveType();
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        if (!element.TryGetProperty("mTargets", out var targets) || targets.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (targets.ValueKind != JsonValueKind.Array)
+        {
+            return false;
+        }
+
+        var list = new List<rsavedTarget>(targets.GetArrayLength());
+        foreach (var item in targets.EnumerateArray())
+        {
+            if (!rsavedTarget.TryReadJson(item, out var target))
+            {
+                return false;
+            }
+
+            list.Add(target);
+        }
+
+        record.mTargets = [.. list];
+        return true;
+    }
+}
