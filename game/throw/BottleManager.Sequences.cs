@@ -1,0 +1,111 @@
+using System.Numerics;
+using Upright.Engine.Core;
+
+namespace Upright.Game.Throw;
+
+/// <summary>The scripted states: the opening throw, the resume at a save point and the hole sequences.</summary>
+/// <remarks>The resume is complete. The opening throw from the magic circle and the hole sequences are not built
+/// yet: the opening only places the bottle on its start marker and starts aiming, and a hole holds the bottle.</remarks>
+public sealed partial class BottleManager
+{
+    private void Start_GameStart()
+    {
+        if (mBody is not null)
+        {
+            mBody.IsKinematic = true;
+        }
+
+        mBottleModel?.SetActive(false);
+        Hud?.ShowFireUI(false);
+        mTemMark = 0;
+        mTemNum = 0;
+        mTemTime = 0;
+    }
+
+    /// <summary>Stands in for the opening throw: the bottle appears on its start marker and aiming begins.</summary>
+    private void State_GameStart()
+    {
+        if (mTemMark != 0)
+        {
+            return;
+        }
+
+        mTemMark = 1;
+        mBottleModel?.SetActive(true);
+        Level.mNeedMofazhenAni = false;
+        Level.SetPreParent(Node);
+        SetPadPoint(55.32f, 50.68f);
+        Hud?.SetRotSpeed(5);
+        State_Change(BottleState.Aim);
+    }
+
+    private void Start_LoadData()
+    {
+        mTemMark = 0;
+        mTemNum = 0;
+        mTemTime = 0;
+        Level.GoToATarget(mselectedTarget);
+        Level.SetPreParent(Node);
+        Node.Position = Level.GetOrigin();
+    }
+
+    private void State_LoadData()
+    {
+        if (mTemMark == 0)
+        {
+            mTemMark = 1;
+            var bottle = Node.Position;
+            var target = Level.GetTarget().Position;
+            var d = target - bottle;
+            var offset = new Vector3(-10, d.Y, (target.Z + bottle.Z) * 0.5f - bottle.Z);
+            if (Cam is { } cam)
+            {
+                cam.mInitDPosBottle = offset;
+            }
+
+            if (mainCam is not null)
+            {
+                mainCam.Node.Position = bottle + offset;
+            }
+        }
+        else if (mTemMark == 1)
+        {
+            mTemMark = 2;
+            SetPadPoint(55.32f, 50.68f);
+            Hud?.SetRotSpeed(5);
+            SetCameraAutomatic();
+            Level.StartSelfTargetJiGuan();
+            if (Level.IsHadJiguan(1))
+            {
+                Level.PlayJiguan(() => State_Change(BottleState.Aim), 1);
+            }
+            else
+            {
+                Mgr.mdebugtime = 2;
+                State_Change(BottleState.Aim);
+            }
+        }
+    }
+
+    private void Start_InHole()
+    {
+        mTemMark = 0;
+        mTemNum = 0;
+        mTemTime = 0;
+        if (mBody is not null)
+        {
+            mBody.IsKinematic = true;
+        }
+
+        if (Cam is { } cam)
+        {
+            cam.mHandTime = 10;
+            cam.mControlMode = 0;
+        }
+    }
+
+    /// <summary>The hole sequences of level indices 3 to 5 join here; until then the bottle stays held.</summary>
+    private void State_InHole()
+    {
+    }
+}
