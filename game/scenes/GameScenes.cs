@@ -1,0 +1,29 @@
+using Upright.Engine.Core;
+using Upright.Game.Manager;
+
+namespace Upright.Game.Scenes;
+
+/// <summary>Registers the game's scenes and templates with an engine, and starts a run at a scene.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a normal run starts in.</summary>
+    public const string TitleScene = "MyTitle";
+
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(Level1Scene.Name, Level1Scene.Build);
+    }
+
+    /// <summary>Starts the run: the title scene normally; any other scene as if the title had just been left for
+    /// it, so the game manager exists before the scene's first frame.</summary>
+    public static void Start(GameEngine engine, string sceneName)
+    {
+        var hasManager = MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == engine;
+        if (sceneName != TitleScene && !hasManager)
+        {
+            new Node("MyManager", engine.Scenes.PersistentScene).AddComponent<MyManager>();
+        }
+
+        engine.Scenes.LoadScene(sceneName);
+    }
+}
