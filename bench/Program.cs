@@ -2,6 +2,12 @@ using Upright.Bench;
 
 // Benchmarks of the headless engine and game; each prints the median (and 99th percentile) of many runs.
 var which = args.Length > 0 ? args[0] : "all";
+if (which == "solve")
+{
+    // Not a benchmark: finds the reference throws of a level (see ThrowSolver).
+    return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g");
+}
+
 var benches = new Dictionary<string, Func<BenchResult>>
 {
     ["engine"] = EngineFrameBench.Run,
@@ -14,3 +20,5 @@ foreach (var (name, run) in benches)
         Console.WriteLine(run());
     }
 }
+
+return 0;

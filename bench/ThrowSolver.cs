@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Upright.Engine.Hosting;
+using Upright.Engine.Storage;
+using Upright.Game.Controls;
+using Upright.Game.Manager;
+using Upright.Game.Scenes;
+using Upright.Game.Throw;
+
+namespace Upright.Bench;
+
+/// <summary>Finds a reference throw for every target of a level by playing candidate throws through the real
+/// state machine and physics, headless, and writes them to the level's solutions file.</summary>
+/// <remarks>Candidates start from the drag-free ballistic throw that puts the bottle's centre of mass on the landing
+/// marker with one full turn of spin, then spread out around it. A throw is kept only when its neighbours (a
+/// slightly stronger and a slightly weaker throw) land too, so that the throw does not sit on a knife's edge.</remarks>
+internal static class ThrowSolver
+{
+    private const float Gravity = 9.81f;
+    private const float PadRadius = 171.6f;
+    private static readonly Vector2 PadCentre = new(0, -85.3f);
+
+    public static int Run(string sceneName)
+    {
+        var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
+        var dataDir = Directory.CreateTempSubdirectory("upright-solve-").FullName;
+        try
+        {
+            var host = new HeadlessHost(paths: new DataPaths(dataDir, assets));
+            GameScenes.Register(host.Engine);
+            GameScenes.Start(host.Engine, sceneName);
+            host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 });
+
+            var level = LevelData.mInstance!;
+            var found = new List<ReferenceThrow>();
+            for (var k = 0; k < level.mTrigres.Length; k++)
+            {
+                var best = Solve(host, k);
+                Console.WriteLine(best is null
+                    ? $"target {k}: no throw found"
+                    : string.Create(CultureInfo.InvariantCulture, $"target {k}: pad ({best.PadX}, {best.PadY}) spin {best.Spin}"));
+                if (best is not null)
+                {
+                    found.Add(best);
+                }
+            }
+
+            var path = Path.Combine(FindSourceAssets(), ReferenceThrow.AssetPath(sceneName));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, ReferenceThrow.Format(found) + "\n");
+            Console.WriteLine($"wrote {found.Count} throws to {path}");
+            return found.Count == level.mTrigres.Length ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static ReferenceThrow? Solve(HeadlessHost host, int k)
+    {
+        var level = LevelData.mInstance!;
+        var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
+        var marker = level.mTrigres[k].mTarget!.Position;
+        var tries = 0;
+        foreach (var candidate in Candidates(origin, marker))
+        {
+            tries++;
+            if (!Lands(host, k, candidate))
+            {
+                continue;
+            }
+
+            var stronger = Nudge(candidate, 0.05f);
+            var weaker = Nudge(candidate, -0.05f);
+            if (Lands(host, k, stronger) && Lands(host, k, weaker))
+            {
+                Console.WriteLine($"  target {k}: {tries} candidates tried");
+                return candidate with { Target = k };
+            }
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker)
+    {
+        var distance = MathF.Abs(marker.Z - origin.Z);
+        var rise = marker.Y - origin.Y;
+        var toTheLeft = marker.Z > origin.Z;
+        float[] powerSteps = [0f, -0.08f, 0.08f, -0.16f, 0.16f, -0.25f, 0.25f, 0.35f, 0.45f, -0.35f];
+        float[] spinSteps = [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.3f, -1.3f, 1.8f, -1.8f, -2.4f, 2.4f];
+        foreach (var degrees in new[] { 62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f })
+        {
+            var theta = degrees * MathF.PI / 180f;
+            var lift = distance * MathF.Tan(theta) - rise;
+            if (lift <= 0.05f)
+            {
+                continue;
+            }
+
+            var power = MathF.Sqrt(Gravity * distance * distance / (2f * MathF.Cos(theta) * MathF.Cos(theta) * lift));
+            var flightTime = distance / (power * MathF.Cos(theta));
+            var spin = MathF.Tau * 0.6f / (1f - MathF.Exp(-0.6f * flightTime));
+            foreach (var dp in powerSteps)
+            {
+                foreach (var ds in spinSteps)
+                {
+                    var p = power + dp;
+                    var s = MathF.Round(Math.Clamp(spin + ds, 2f, 10f), 2);
+                    if (p is > 0.5f and <= 9.9f)
+                    {
+                        yield return PadThrow(toTheLeft ? 180f - degrees : degrees, p, s);
+                    }
+                }
+            }
+        }
+    }
+
+    private static ReferenceThrow PadThrow(float degrees, float power, float spin)
+    {
+        var theta = degrees * MathF.PI / 180f;
+        var d = power / MyManager.def_max_power * PadRadius;
+        var point = PadCentre + d * new Vector2(MathF.Cos(theta), MathF.Sin(theta));
+        return new ReferenceThrow(-1, MathF.Round(point.X, 2), MathF.Round(point.Y, 2), spin);
+    }
+
+    private static ReferenceThrow Nudge(ReferenceThrow t, float power)
+    {
+        var offset = t.PadPoint - PadCentre;
+        var d = offset.Length();
+        var scaled = PadCentre + offset * ((d + power / MyManager.def_max_power * PadRadius) / d);
+        return t with { PadX = scaled.X, PadY = scaled.Y };
+    }
+
+    private static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
+    {
+        var level = LevelData.mInstance!;
+        var bottle = BottleManager.mInstance!;
+        var manager = MyManager.mInstance!;
+        level.mGameover = 0;
+        level.GoToATarget(k);
+        bottle.mselectedTarget = k;
+        manager.mCurFirNum = MyManager.Def_max_fire_Totalnums;
+        bottle.State_Change(BottleManager.BottleState.Aim);
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 300);
+
+        var hud = UIControl.mInstance!;
+        hud.mPowerDirP!.SetNewPos(candidate.PadPoint, 0);
+        hud.SetRotSpeed(candidate.Spin);
+        bottle.onClickFire();
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
+        return bottle.mBottleState == BottleManager.BottleState.Suc;
+    }
+
+    private static string FindSourceAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Upright.sln")))
+            {
+                return Path.Combine(dir.FullName, "assets");
+            }
+        }
+
+        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
+    }
+}
