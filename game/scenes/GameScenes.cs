@@ -1,5 +1,6 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
 
 namespace Upright.Game.Scenes;
 
@@ -11,6 +12,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        PanelTemplates.Register(engine.Resources);
         engine.Scenes.Register(Level1Scene.Name, Level1Scene.Build);
     }
 

@@ -1,6 +1,7 @@
 using Upright.Engine.Core;
 using Upright.Engine.Scenes;
 using Upright.Game.Controls;
+using Upright.Game.Panels;
 using Upright.Game.Throw;
 
 namespace Upright.Game.Scenes;
@@ -33,7 +34,7 @@ public static class Level1Scene
         });
 
         LevelCamera.Build(scene, startPosition);
-        HudLayout.Build(scene);
+        HudPanels.Attach(HudLayout.Build(scene));
         PreviewLayout.Build(scene);
         var aimSpot = PreviewLayout.BuildAimSpot(scene);
 
