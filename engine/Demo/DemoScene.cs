@@ -26,6 +26,7 @@ public static class DemoScene
         AddFountain(scene, new Vector3(0.4f, 0f, -3.3f));
         AddArc(scene);
         AddTrail(scene);
+        AddPoster(scene);
         DemoCanvas.Build(scene);
     }
 
@@ -159,6 +160,17 @@ public static class DemoScene
         trail.StartWidth = 0.16f;
         trail.EndWidth = 0f;
         trail.ColorGradient = ColorGradient.Linear(new Color(1f, 0.95f, 0.8f, 0.9f), DemoPalette.Coral.WithAlpha(0f));
+    }
+
+    private static void AddPoster(Scene scene)
+    {
+        // A framed star on the wall; turned a quarter about y so its x–y plane faces the camera.
+        var frame = AddMesh(scene, "Poster Frame", Mesh.Box(0.04f, 1.0f, 1.0f), new Vector3(2.83f, 2.85f, 0.1f), DemoPalette.Wood, gloss: 0.3f);
+        var art = new Node("Poster", frame.Node) { LocalPosition = new Vector3(-0.07f, 0f, 0f), LocalEulerAngles = new Vector3(0f, 90f, 0f) };
+        var sprite = art.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DemoSprites.Star();
+        sprite.Size = new Vector2(0.72f);
+        AddMesh(scene, "Poster Card", Mesh.Box(0.02f, 0.86f, 0.86f), new Vector3(2.8f, 2.85f, 0.1f), DemoPalette.Wall * 1.08f, gloss: 0.1f);
     }
 
     private static MeshRenderer AddMesh(Scene scene, string name, Mesh mesh, Vector3 position, Color color, float gloss = 0.3f)

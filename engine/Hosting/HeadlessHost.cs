@@ -1,4 +1,5 @@
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using Upright.Engine.Storage;
 
 namespace Upright.Engine.Hosting;
@@ -14,7 +15,7 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameSeconds = DefaultFrameSeconds, DataPaths? paths = null)
     {
         FrameSeconds = frameSeconds;
-        Engine = new GameEngine();
+        Engine = new GameEngine { Renderer = new HeadlessRenderer() };
         if (paths is not null)
         {
             Engine.Storage.Configure(paths);

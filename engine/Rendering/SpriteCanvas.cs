@@ -9,6 +9,8 @@ namespace Upright.Engine.Rendering;
 /// <see cref="Resources.Sprite"/> takes them.</remarks>
 public sealed class SpriteCanvas
 {
+    private const int BlockSize = 8;
+
     private readonly float[] _rgba;
 
     public SpriteCanvas(int width, int height)
@@ -28,20 +30,35 @@ public sealed class SpriteCanvas
     public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
 
     /// <summary>Paints a shape whose colour varies with the position (gradients).</summary>
+    /// <remarks>The canvas is walked in blocks: a distance larger than the block's reach at its centre means the
+    /// whole block is outside (distances grow by at most one pixel per pixel), so empty areas cost one call.</remarks>
     public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
-        for (var y = 0; y < Height; y++)
+        var reach = BlockSize * 0.7072f + 0.5f;
+        for (var by = 0; by < Height; by += BlockSize)
         {
-            for (var x = 0; x < Width; x++)
+            for (var bx = 0; bx < Width; bx += BlockSize)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
-                if (coverage <= 0f)
+                var xEnd = Math.Min(bx + BlockSize, Width);
+                var yEnd = Math.Min(by + BlockSize, Height);
+                var centre = new Vector2((bx + xEnd) * 0.5f, (by + yEnd) * 0.5f);
+                if (distance(centre) > reach)
                 {
                     continue;
                 }
 
-                Blend(x, y, color(p), coverage);
+                for (var y = by; y < yEnd; y++)
+                {
+                    for (var x = bx; x < xEnd; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                        if (coverage > 0f)
+                        {
+                            Blend(x, y, color(p), coverage);
+                        }
+                    }
+                }
             }
         }
     }
@@ -65,6 +82,24 @@ public sealed class SpriteCanvas
                 if (px >= 0 && px < Width && c > 0)
                 {
                     Blend(px, py, color, c / 255f);
+                }
+            }
+        }
+    }
+
+    /// <summary>Paints another picture over this one with its top-left corner at (left, top).</summary>
+    public void Blit(SpriteCanvas source, int left, int top)
+    {
+        for (var y = 0; y < source.Height; y++)
+        {
+            for (var x = 0; x < source.Width; x++)
+            {
+                var px = left + x;
+                var py = top + y;
+                var c = source.GetPixel(x, y);
+                if (c.A > 0f && px >= 0 && px < Width && py >= 0 && py < Height)
+                {
+                    Blend(px, py, c with { A = 1f }, c.A);
                 }
             }
         }

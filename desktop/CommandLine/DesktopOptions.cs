@@ -1,0 +1,32 @@
+namespace Upright.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; null members mean "not given, use the default".</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1624;
+    public const int DefaultHeight = 750;
+
+    /// <summary>The first scene to load.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Language index 0 (Simplified Chinese), 1 (Traditional Chinese) or 2 (English).</summary>
+    public int? Language { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame as PNG here before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Stats { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Help { get; init; }
+}

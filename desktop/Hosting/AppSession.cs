@@ -1,0 +1,133 @@
+using Upright.Desktop.Audio;
+using Upright.Desktop.CommandLine;
+using Upright.Desktop.Input;
+using Upright.Desktop.Rendering;
+using Upright.Desktop.Sprites;
+using Upright.Desktop.Text;
+using Upright.Desktop.Ui;
+using Upright.Engine.Core;
+using Upright.Engine.Rendering;
+using Upright.Engine.Storage;
+using Upright.Engine.UI;
+using Upright.Game.Manager;
+
+namespace Upright.Desktop.Hosting;
+
+/// <summary>What a run sets up around the engine, windowed or headless: storage, scenes and, with a window, the
+/// fonts, the UI drawer, input and sound; and what it tears down at the end.</summary>
+internal sealed class AppSession : IDisposable
+{
+    /// <summary>The Latin font first, the CJK fallback second: each character comes from the first that has it.</summary>
+    private static readonly string[] FontFiles = ["Roboto-Medium.ttf", "DroidSansFallbackFull.ttf"];
+
+    private readonly GameEngine _engine;
+    private readonly DesktopOptions _options;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly FontAtlas? _atlas;
+
+    private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window)
+    {
+        _engine = engine;
+        _options = options;
+        engine.Storage.Configure(DataPaths.Resolve(options.DataDir));
+        MyManager.mLangOverride = options.Language;
+        SceneCatalog.RegisterAll(engine);
+        var assets = engine.Storage.Paths.AssetDirectory;
+        var fonts = ReadFonts(assets);
+        var sprites = SpriteLibrary.RegisterAll(engine, fonts.Select(f => f.Bytes).ToList());
+        SpriteSheetScene.Register(engine.Scenes, sprites);
+        SoundLibrary.RegisterAll(engine);
+        if (window is null)
+        {
+            return;
+        }
+
+        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, fonts);
+        if (_atlas is not null)
+        {
+            UiSystem.Of(engine).TextMeasurer = new AtlasTextMeasurer(_atlas);
+            window.AddOverlay(new CanvasDrawer(_atlas, window.SpriteTextures));
+        }
+
+        engine.Input.Source = new RaylibInputSource();
+        _audio = RaylibAudioDevice.TryOpen();
+        if (_audio is not null)
+        {
+            engine.Audio.Device = _audio;
+        }
+    }
+
+    /// <summary>True once the game has asked to quit.</summary>
+    public bool QuitRequested => false;
+
+    /// <summary>Sets up a run; <paramref name="window"/> is the window's renderer, or null for a headless run.</summary>
+    public static AppSession Start(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window) =>
+        new(engine, options, window);
+
+    /// <summary>Loads the scene the command line names (or the default); false, with a message, if it is unknown.</summary>
+    public bool LoadFirstScene()
+    {
+        var name = _options.Scene ?? SceneCatalog.DefaultScene(_engine);
+        if (!_engine.Scenes.IsRegistered(name))
+        {
+            Console.Error.WriteLine(
+                $"Unknown scene \"{name}\". Known scenes: {string.Join(", ", _engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
+            return false;
+        }
+
+        SceneCatalog.Start(_engine, name);
+        return true;
+    }
+
+    /// <summary>Runs just before each engine frame (the engine polls the input itself): adds characters that
+    /// appeared since the last frame to the glyph atlas and tops up the sound stream.</summary>
+    public void BeforeFrame()
+    {
+        _atlas?.ApplyPending();
+        _audio?.Pump();
+    }
+
+    public void Dispose()
+    {
+        if (_audio is not null)
+        {
+            _engine.Audio.Device = null!;
+            _audio.Dispose();
+        }
+
+        _atlas?.Dispose();
+    }
+
+    /// <summary>The font files that exist, in fallback order; a missing one is logged.</summary>
+    private static List<(string Path, byte[] Bytes)> ReadFonts(string assetDirectory)
+    {
+        var fonts = new List<(string, byte[])>();
+        foreach (var file in FontFiles)
+        {
+            var path = Path.Combine(assetDirectory, "fonts", file);
+            if (File.Exists(path))
+            {
+                fonts.Add((path, File.ReadAllBytes(path)));
+            }
+            else
+            {
+                Log.Warn($"Font {path} is missing; the characters only it has are drawn as '?'.");
+            }
+        }
+
+        if (fonts.Count == 0)
+        {
+            Log.Error($"No font found under {Path.Combine(assetDirectory, "fonts")}: no text is drawn.");
+        }
+
+        return fonts;
+    }
+
+    private static FontAtlas CreateAtlas(string assetDirectory, List<(string Path, byte[] Bytes)> fonts)
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a.GetName().Name?.StartsWith("Upright.", StringComparison.Ordinal) == true);
+        var codepoints = CodepointCollector.ForApp(assetDirectory, assemblies, TextCharacters.Codepoints);
+        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints);
+    }
+}

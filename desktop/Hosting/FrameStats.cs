@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Upright.Desktop.Hosting;
+
+/// <summary>Collects the time of each frame and of its update and render parts, for the <c>--stats</c> report.</summary>
+internal sealed class FrameStats
+{
+    private readonly List<double> _frameMs = [];
+    private readonly List<double> _updateMs = [];
+    private readonly List<double> _renderMs = [];
+
+    /// <summary>Frames measured (the first frame is start-up and reported apart).</summary>
+    public int FrameCount => _frameMs.Count;
+
+    /// <summary>Milliseconds of the first frame, which builds the scene and compiles shaders; null if none ran.</summary>
+    public double? StartupMs { get; set; }
+
+    public void Add(double frameMs, double updateMs, double renderMs)
+    {
+        _frameMs.Add(frameMs);
+        _updateMs.Add(updateMs);
+        _renderMs.Add(renderMs);
+    }
+
+    /// <summary>The middle value (the mean of the two middle values for an even count); 0 for no values.</summary>
+    public static double Median(IReadOnlyList<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    /// <summary>The nearest-rank percentile: the smallest value with at least p percent of values at or below it.</summary>
+    public static double Percentile(IReadOnlyList<double> values, double percent)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToArray();
+        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>The report: one line per measure, times in milliseconds, memory in megabytes.</summary>
+    public string Format(long peakWorkingSetBytes)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var fps = Median(_frameMs) > 0 ? 1000.0 / Median(_frameMs) : 0;
+        return string.Join(
+            Environment.NewLine,
+            string.Create(c, $"frames: {FrameCount + (StartupMs is null ? 0 : 1)}"),
+            StartupMs is { } startup
+                ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
+                : "first frame: none",
+            Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
+            Line("update", _updateMs),
+            Line("render", _renderMs),
+            string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"));
+    }
+
+    private static string Line(string name, IReadOnlyList<double> values) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{name + ":",-8} median {Median(values):F2} ms, p99 {Percentile(values, 99):F2} ms");
+}

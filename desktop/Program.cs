@@ -1,0 +1,19 @@
+using Upright.Desktop.CommandLine;
+using Upright.Desktop.Hosting;
+
+var parsed = CommandLineParser.Parse(args);
+if (!parsed.IsSuccess)
+{
+    Console.Error.WriteLine($"upright: {parsed.Error}");
+    Console.Error.WriteLine(CommandLineParser.Usage);
+    return 2;
+}
+
+var options = parsed.Options!;
+if (options.Help)
+{
+    Console.WriteLine(CommandLineParser.Usage);
+    return 0;
+}
+
+return options.Headless ? new HeadlessRun(options).Run() : new DesktopHost(options).Run();

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Upright.Engine.Rendering;
+using EngineColor = Upright.Engine.Rendering.Color;
+
+namespace Upright.Desktop.Rendering;
+
+/// <summary>The white pictures particles are drawn with (tinted per particle), painted at start-up.</summary>
+internal sealed class ParticleTextures : IDisposable
+{
+    private const int Size = 64;
+    private readonly Dictionary<ParticleLook, Texture2D> _textures = [];
+
+    public ParticleTextures()
+    {
+        var c = new Vector2(Size / 2f);
+        _textures[ParticleLook.SoftDot] = Paint((canvas) =>
+            canvas.Fill(
+                SpriteShapes.Circle(c, Size / 2f - 1),
+                p =>
+                {
+                    var t = Vector2.Distance(p, c) / (Size / 2f);
+                    var a = MathF.Pow(Math.Clamp(1f - t, 0f, 1f), 1.6f);
+                    return EngineColor.White.WithAlpha(a);
+                }));
+        _textures[ParticleLook.Square] = Paint(canvas =>
+            canvas.Fill(SpriteShapes.RoundedRect(new Vector2(8), new Vector2(Size - 16), 6), EngineColor.White));
+        _textures[ParticleLook.Star] = Paint(canvas =>
+            canvas.Fill(SpriteShapes.Polygon(SpriteShapes.StarPoints(c, Size / 2f - 2, Size / 5f)), EngineColor.White));
+        _textures[ParticleLook.Streak] = Paint(canvas =>
+            canvas.Fill(
+                SpriteShapes.Capsule(new Vector2(6, c.Y), new Vector2(Size - 6, c.Y), 14),
+                p => EngineColor.White.WithAlpha(Math.Clamp(1f - MathF.Abs(p.Y - c.Y) / 7f, 0f, 1f))));
+    }
+
+    public Texture2D this[ParticleLook look] => _textures[look];
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private static Texture2D Paint(Action<SpriteCanvas> paint)
+    {
+        var canvas = new SpriteCanvas(Size, Size);
+        paint(canvas);
+        return TextureUpload.FromCanvas(canvas);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Upright.Engine.Core;
+using Upright.Engine.Rendering;
+
+namespace Upright.Desktop.Rendering;
+
+/// <summary>The desktop's renderer: decides visibility, draws every camera's view, then the UI canvas, takes
+/// screen captures and presents the frame.</summary>
+internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly Upright.Engine.Rendering.Color NoCameraBackground = new(0.12f, 0.13f, 0.16f);
+
+    private readonly VisibilityPass _pass = new();
+    private readonly SceneRenderer _scene;
+    private readonly List<IOverlayDrawer> _overlays = [];
+
+    public RaylibFrameRenderer()
+    {
+        _scene = new SceneRenderer(SpriteTextures);
+        if (!_scene.ShadersValid)
+        {
+            Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
+        }
+    }
+
+    /// <summary>The textures of sprites, shared by the 3D view and the UI canvas.</summary>
+    public SpriteTextures SpriteTextures { get; } = new();
+
+    /// <summary>Milliseconds the last frame spent drawing and presenting.</summary>
+    public double LastRenderMs { get; private set; }
+
+    /// <summary>When set, the next frame is saved to this PNG file before it is presented.</summary>
+    public string? CaptureNextFrame { get; set; }
+
+    /// <summary>Drawers that draw over the 3D view in the order added (the UI canvas).</summary>
+    public void AddOverlay(IOverlayDrawer overlay) => _overlays.Add(overlay);
+
+    public void Render(GameEngine engine)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var world = RenderWorld.Of(engine);
+        var views = _pass.Run(engine);
+
+        Raylib.BeginDrawing();
+        var background = views.Count > 0 ? views[0].Camera.BackgroundColor : NoCameraBackground;
+        Raylib.ClearBackground(ToRaylib(background));
+        foreach (var view in views)
+        {
+            _scene.Draw(view, world, engine.Clock.Time);
+        }
+
+        foreach (var overlay in _overlays)
+        {
+            overlay.Draw(engine);
+        }
+
+        var captures = world.TakeCaptureRequests();
+        if (captures.Count > 0 || CaptureNextFrame is not null)
+        {
+            // Read the back buffer before it is presented: after the swap its contents are undefined.
+            Rlgl.DrawRenderBatchActive();
+            foreach (var path in captures)
+            {
+                Capture(path);
+            }
+
+            if (CaptureNextFrame is { } requested)
+            {
+                Capture(requested);
+                CaptureNextFrame = null;
+            }
+        }
+
+        Raylib.EndDrawing();
+        LastRenderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    /// <summary>Writes what the window shows now as PNG; false (and a log line) when it could not.</summary>
+    public static bool Capture(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            var image = Raylib.LoadImageFromScreen();
+            var written = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!written)
+            {
+                Log.Error($"Screenshot \"{path}\" could not be written.");
+            }
+
+            return written;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot \"{path}\" could not be written: {ex.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var overlay in _overlays)
+        {
+            (overlay as IDisposable)?.Dispose();
+        }
+
+        _scene.Dispose();
+        SpriteTextures.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Upright.Engine.Rendering.Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using Upright.Engine.Rendering;
+using EngineColor = Upright.Engine.Rendering.Color;
+using RaylibCamera = Raylib_cs.Camera3D;
+
+namespace Upright.Desktop.Rendering;
+
+/// <summary>Draws what one camera sees: opaque meshes first, then see-through things from far to near.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Fog per world unit: just enough that far walls sit back a little.</summary>
+    private const float FogDensity = 0.012f;
+
+    private const float DefaultFill = 0.6f;
+
+    private readonly SurfaceShader _lit = new(ShaderSources.LitFragment);
+    private readonly SurfaceShader _unlit = new(ShaderSources.UnlitFragment);
+    private readonly SurfaceShader _liquid = new(ShaderSources.LiquidFragment);
+    private readonly MeshCache _meshes = new();
+    private readonly EffectDrawer _effects = new();
+    private readonly RibbonDrawer _ribbons = new();
+    private readonly List<(float Distance, Renderer Renderer)> _transparent = [];
+    private readonly SpriteDrawer _sprites;
+
+    public SceneRenderer(SpriteTextures textures) => _sprites = new SpriteDrawer(textures);
+
+    public bool ShadersValid => _lit.IsValid && _unlit.IsValid && _liquid.IsValid;
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(CameraView view, RenderWorld world, float time)
+    {
+        var camera = view.Camera;
+        var node = camera.Node;
+        var eye = node.Position;
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        var rl = new RaylibCamera(
+            WorldSpace.ToRaylib(eye),
+            WorldSpace.ToRaylib(eye + node.Forward),
+            WorldSpace.ToRaylib(node.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+
+        SetLighting(world, camera, time);
+        var axes = BillboardAxes.Of(camera);
+        DrawCalls = 0;
+        Raylib.BeginMode3D(rl);
+        _transparent.Clear();
+        foreach (var renderer in view.Renderers)
+        {
+            if (renderer.IsTransparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(renderer.WorldBounds.Center, eye), renderer));
+            }
+            else
+            {
+                DrawRenderer(renderer, axes);
+            }
+        }
+
+        // Far to near; equal sorting orders first, as the engine documents.
+        _transparent.Sort(static (a, b) =>
+        {
+            var order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            return order != 0 ? order : b.Distance.CompareTo(a.Distance);
+        });
+        foreach (var (_, renderer) in _transparent)
+        {
+            DrawRenderer(renderer, axes);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _effects.Dispose();
+        _ribbons.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+        _liquid.Dispose();
+    }
+
+    private void DrawRenderer(Renderer renderer, in BillboardAxes axes)
+    {
+        DrawCalls++;
+        switch (renderer)
+        {
+            case MeshRenderer mesh:
+                DrawMesh(mesh);
+                break;
+            case ParticleEffect effect:
+                _effects.Draw(effect, axes);
+                break;
+            case LineRenderer line:
+                _ribbons.Draw(line, axes);
+                break;
+            case TrailRenderer trail:
+                _ribbons.Draw(trail, axes);
+                break;
+            case SpriteRenderer sprite:
+                _sprites.Draw(sprite);
+                break;
+            default:
+                DrawCalls--;
+                break;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is null || _meshes.Get(renderer.Mesh) is not { } mesh)
+        {
+            return;
+        }
+
+        var material = renderer.SharedMaterial;
+        var shader = material.Shader switch
+        {
+            MaterialShader.Unlit => _unlit,
+            MaterialShader.Liquid => _liquid,
+            _ => _lit,
+        };
+        shader.SetSurface(material.Color, material.EmissionColor, material.GetFloatOr(MaterialProperties.Glossiness, 0.3f));
+        if (material.Shader == MaterialShader.Liquid)
+        {
+            shader.SetLiquid(
+                material.GetVector(MaterialProperties.Volum),
+                material.GetFloatOr(MaterialProperties.Fill, DefaultFill),
+                material.TryGetColor(MaterialProperties.SurfaceColor, out var surface) ? surface : Lighter(material.Color));
+        }
+
+        // The drink is cut open at its surface, so its inside must be drawn too.
+        var twoSided = material.DoubleSided || material.Shader == MaterialShader.Liquid;
+        var blended = material.IsTransparent;
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        if (blended)
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        Raylib.DrawMesh(mesh, shader.Material, WorldSpace.ModelMatrix(renderer.Node.LocalToWorld));
+
+        if (blended)
+        {
+            Rlgl.EnableDepthMask();
+        }
+
+        if (twoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void SetLighting(RenderWorld world, Camera camera, float time)
+    {
+        var light = world.MainLight;
+        var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : light.Direction;
+        var color = light is null ? new EngineColor(0.6f, 0.6f, 0.6f) : light.Color * light.Intensity;
+        var ambient = world.AmbientColor;
+        var background = camera.BackgroundColor;
+        var lighting = new FrameLighting(
+            WorldSpace.ToRaylib(direction),
+            new Vector3(color.R, color.G, color.B),
+            new Vector3(ambient.R, ambient.G, ambient.B),
+            WorldSpace.ToRaylib(camera.Node.Position),
+            new Vector3(background.R, background.G, background.B),
+            FogDensity,
+            time);
+        _lit.SetFrame(lighting);
+        _unlit.SetFrame(lighting);
+        _liquid.SetFrame(lighting);
+    }
+
+    private static EngineColor Lighter(EngineColor c) =>
+        new(c.R + (1f - c.R) * 0.35f, c.G + (1f - c.G) * 0.35f, c.B + (1f - c.B) * 0.35f, c.A);
+}

@@ -1,0 +1,40 @@
+using Raylib_cs;
+using Upright.Engine.Rendering;
+
+namespace Upright.Desktop.Rendering;
+
+/// <summary>Puts a painted picture on the GPU.</summary>
+internal static unsafe class TextureUpload
+{
+    /// <summary>Uploads the canvas as an RGBA texture, with mipmaps so it stays smooth when drawn small.</summary>
+    public static Texture2D FromCanvas(SpriteCanvas canvas, bool mipmaps = true)
+    {
+        var bytes = canvas.ToBytes();
+        Texture2D texture;
+        fixed (byte* data = bytes)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = canvas.Width,
+                Height = canvas.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}

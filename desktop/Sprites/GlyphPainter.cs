@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Upright.Engine.Rendering;
+using Color = Upright.Engine.Rendering.Color;
+
+namespace Upright.Desktop.Sprites;
+
+/// <summary>Letters painted into sprites (the fire button's word, the title art): rasterised on the CPU from the
+/// shipped fonts, so it works without a window too.</summary>
+internal sealed unsafe class GlyphPainter
+{
+    private readonly IReadOnlyList<byte[]> _fonts;
+
+    public GlyphPainter(IReadOnlyList<byte[]> fonts) => _fonts = fonts;
+
+    /// <summary>Paints one line of text centred on a point, <paramref name="pixelSize"/> high, with an optional
+    /// outline of <paramref name="outline"/> pixels in <paramref name="outlineColor"/> behind it.</summary>
+    public void PaintCentered(SpriteCanvas canvas, string text, Vector2 center, int pixelSize, Color color, int outline = 0, Color outlineColor = default)
+    {
+        var glyphs = Rasterize(text, pixelSize);
+        var width = glyphs.Sum(g => g.Advance);
+        var left = center.X - width / 2f;
+        var top = center.Y - pixelSize / 2f;
+        for (var pass = outline > 0 ? 0 : 1; pass < 2; pass++)
+        {
+            var x = left;
+            foreach (var g in glyphs)
+            {
+                if (g.Mask.Length > 0)
+                {
+                    var gx = (int)MathF.Round(x + g.OffsetX);
+                    var gy = (int)MathF.Round(top + g.OffsetY);
+                    if (pass == 0)
+                    {
+                        var grown = Dilate(g.Mask, g.Width, g.Height, outline);
+                        canvas.FillMask(gx - outline, gy - outline, g.Width + outline * 2, g.Height + outline * 2, grown, outlineColor);
+                    }
+                    else
+                    {
+                        canvas.FillMask(gx, gy, g.Width, g.Height, g.Mask, color);
+                    }
+                }
+
+                x += g.Advance;
+            }
+        }
+    }
+
+    /// <summary>The mask grown by a round brush of the radius: each pixel takes the largest coverage within it.
+    /// The result has a margin of the radius on every side.</summary>
+    internal static byte[] Dilate(byte[] mask, int width, int height, int radius)
+    {
+        var w = width + radius * 2;
+        var h = height + radius * 2;
+        var grown = new byte[w * h];
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            var half = (int)MathF.Floor(MathF.Sqrt(radius * radius - dy * dy));
+            for (var y = 0; y < height; y++)
+            {
+                var row = (y + radius + dy) * w;
+                for (var x = 0; x < width; x++)
+                {
+                    var c = mask[y * width + x];
+                    if (c == 0)
+                    {
+                        continue;
+                    }
+
+                    // Spread this pixel over its row of the brush.
+                    var start = row + x + radius - half;
+                    for (var k = 0; k <= half * 2; k++)
+                    {
+                        if (grown[start + k] < c)
+                        {
+                            grown[start + k] = c;
+                        }
+                    }
+                }
+            }
+        }
+
+        return grown;
+    }
+
+    private List<Glyph> Rasterize(string text, int pixelSize)
+    {
+        var codepoints = text.EnumerateRunes().Select(r => r.Value).ToArray();
+        var found = new Glyph?[codepoints.Length];
+        foreach (var font in _fonts)
+        {
+            var missing = Enumerable.Range(0, codepoints.Length).Where(i => found[i] is null).ToArray();
+            if (missing.Length == 0)
+            {
+                break;
+            }
+
+            var wanted = missing.Select(i => codepoints[i]).ToArray();
+            GlyphInfo* infos;
+            fixed (byte* data = font)
+            fixed (int* cps = wanted)
+            {
+                infos = Raylib.LoadFontData(data, font.Length, pixelSize, cps, wanted.Length, FontType.Default);
+            }
+
+            for (var k = 0; k < missing.Length; k++)
+            {
+                var info = infos[k];
+                if (info.AdvanceX <= 0 || (info.Image.Data == null && wanted[k] != ' '))
+                {
+                    continue;
+                }
+
+                var w = info.Image.Data == null ? 0 : info.Image.Width;
+                var h = info.Image.Data == null ? 0 : info.Image.Height;
+                var mask = new byte[w * h];
+                if (w * h > 0)
+                {
+                    new ReadOnlySpan<byte>(info.Image.Data, w * h).CopyTo(mask);
+                }
+
+                found[missing[k]] = new Glyph(mask, w, h, info.OffsetX, info.OffsetY, info.AdvanceX);
+            }
+
+            Raylib.UnloadFontData(infos, wanted.Length);
+        }
+
+        return [.. found.Select(g => g ?? new Glyph([], 0, 0, 0, 0, pixelSize / 2f))];
+    }
+
+    private sealed record Glyph(byte[] Mask, int Width, int Height, float OffsetX, float OffsetY, float Advance);
+}

@@ -1,0 +1,21 @@
+using System.Diagnostics;
+using Upright.Engine.Core;
+
+namespace Upright.Desktop.Sprites;
+
+/// <summary>Paints every sprite of the game at start-up and registers it under its resource path.</summary>
+internal static class SpriteLibrary
+{
+    /// <summary>Paints and registers the HUD's and the front-end's sprites; lettering needs the font files and is
+    /// left out without them.</summary>
+    public static IReadOnlyList<string> RegisterAll(GameEngine engine, IReadOnlyList<byte[]> fonts)
+    {
+        var watch = Stopwatch.StartNew();
+        var sink = new SpriteSink(engine);
+        var glyphs = fonts.Count > 0 ? new GlyphPainter(fonts) : null;
+        HudSpritePainter.Register(sink, glyphs);
+        MenuSpritePainter.Register(sink, glyphs);
+        Log.Info($"Painted {sink.Count} sprites in {watch.ElapsedMilliseconds} ms.");
+        return sink.Paths;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Upright.Engine.Core;
+
+namespace Upright.Desktop.Text;
+
+/// <summary>One texture holding every character the game shows, rasterised at start-up from a Latin font and a CJK
+/// fallback font; characters asked for later are added by rebuilding it before the next frame is drawn.</summary>
+/// <remarks>Each character comes from the first font that has it. A character no font has is drawn as '?' and
+/// logged once.</remarks>
+internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
+{
+    /// <summary>Pixel height glyphs are rasterised at; larger text is drawn scaled up from it, smaller scaled down
+    /// through mipmaps.</summary>
+    public const int DefaultBaseSize = 48;
+
+    /// <summary>Empty pixels around each glyph in the atlas, so filtering never bleeds in a neighbour.</summary>
+    private const int Padding = 4;
+
+    /// <summary>Line height as a multiple of the base size, as the headless measurer assumes.</summary>
+    private const float LineHeightFactor = 1.2f;
+
+    private readonly byte[][] _fonts;
+    private readonly HashSet<int> _wanted = [];
+    private readonly HashSet<int> _reportedMissing = [];
+    private readonly Dictionary<int, GlyphEntry> _glyphs = [];
+    private Texture2D _texture;
+    private bool _dirty;
+
+    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize)
+    {
+        if (fontFiles.Count == 0)
+        {
+            throw new ArgumentException("At least one font file is needed.", nameof(fontFiles));
+        }
+
+        _fonts = [.. fontFiles];
+        BaseSize = baseSize;
+        _wanted.Add('?');
+        _wanted.UnionWith(codepoints);
+        Rebuild();
+    }
+
+    public float BaseSize { get; }
+
+    public float LineHeight => BaseSize * LineHeightFactor;
+
+    public Texture2D Texture => _texture;
+
+    public int GlyphCount => _glyphs.Count;
+
+    public float Advance(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out var glyph))
+        {
+            return glyph.Advance;
+        }
+
+        Request(codepoint);
+        return _glyphs.TryGetValue('?', out var fallback) ? fallback.Advance : BaseSize * 0.5f;
+    }
+
+    /// <summary>The glyph to draw for a character ('?' while it is not in the atlas).</summary>
+    public GlyphEntry Glyph(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out var glyph))
+        {
+            return glyph;
+        }
+
+        Request(codepoint);
+        return _glyphs['?'];
+    }
+
+    /// <summary>Makes sure characters are in the atlas by the next <see cref="ApplyPending"/>.</summary>
+    public void Request(int codepoint)
+    {
+        if (_wanted.Add(codepoint))
+        {
+            _dirty = true;
+        }
+    }
+
+    public void Request(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            Request(rune.Value);
+        }
+    }
+
+    /// <summary>Rebuilds the atlas if characters were asked for since the last build; call between frames.</summary>
+    public bool ApplyPending()
+    {
+        if (!_dirty)
+        {
+            return false;
+        }
+
+        Rebuild();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_texture.Id != 0)
+        {
+            Raylib.UnloadTexture(_texture);
+            _texture = default;
+        }
+    }
+
+    private void Rebuild()
+    {
+        var watch = Stopwatch.StartNew();
+        _dirty = false;
+        var remaining = _wanted.Where(cp => cp >= 32).Order().ToList();
+        var loaded = new List<(nint Glyphs, int Count)>();
+        var chosen = new List<GlyphInfo>();
+        try
+        {
+            foreach (var font in _fonts)
+            {
+                if (remaining.Count == 0)
+                {
+                    break;
+                }
+
+                var glyphs = Load(font, remaining);
+                loaded.Add(((nint)glyphs, remaining.Count));
+                var missing = new List<int>();
+                for (var i = 0; i < remaining.Count; i++)
+                {
+                    var g = glyphs[i];
+                    var isSpace = remaining[i] is ' ' or 0x3000 or 0xA0;
+                    if (g.AdvanceX > 0 && (g.Image.Data != null || isSpace))
+                    {
+                        chosen.Add(g);
+                    }
+                    else
+                    {
+                        missing.Add(remaining[i]);
+                    }
+                }
+
+                remaining = missing;
+            }
+
+            remaining.RemoveAll(cp => cp is 0xA0 or 0x3000);
+            ReportMissing(remaining);
+            Pack(chosen);
+            AddSpaces();
+        }
+        finally
+        {
+            foreach (var (glyphs, count) in loaded)
+            {
+                Raylib.UnloadFontData((GlyphInfo*)glyphs, count);
+            }
+        }
+
+        Log.Info($"Glyph atlas: {_glyphs.Count} characters, {_texture.Width}x{_texture.Height}, built in {watch.ElapsedMilliseconds} ms.");
+    }
+
+    private GlyphInfo* Load(byte[] font, List<int> codepoints)
+    {
+        var cps = codepoints.ToArray();
+        fixed (byte* data = font)
+        fixed (int* list = cps)
+        {
+            return Raylib.LoadFontData(data, font.Length, (int)BaseSize, list, cps.Length, FontType.Default);
+        }
+    }
+
+    private void Pack(List<GlyphInfo> chosen)
+    {
+        var array = chosen.ToArray();
+        Rectangle* recs = null;
+        Image atlas;
+        fixed (GlyphInfo* glyphs = array)
+        {
+            atlas = Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, (int)BaseSize, Padding, 0);
+        }
+
+        Dispose();
+        _texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.GenTextureMipmaps(ref _texture);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        Raylib.UnloadImage(atlas);
+
+        _glyphs.Clear();
+        for (var i = 0; i < array.Length; i++)
+        {
+            var g = array[i];
+            var advance = g.AdvanceX > 0 ? g.AdvanceX : recs[i].Width;
+            _glyphs[g.Value] = new GlyphEntry(recs[i], g.OffsetX, g.OffsetY, advance);
+        }
+
+        Raylib.MemFree(recs);
+    }
+
+    /// <summary>The no-break space and the ideographic space draw nothing, so no font needs to have them: they get
+    /// the width of a space and of a CJK character.</summary>
+    private void AddSpaces()
+    {
+        if (_glyphs.TryGetValue(' ', out var space))
+        {
+            _glyphs.TryAdd(0xA0, space);
+        }
+
+        _glyphs.TryAdd(0x3000, new GlyphEntry(default, 0f, 0f, BaseSize));
+    }
+
+    private void ReportMissing(List<int> missing)
+    {
+        var fresh = missing.Where(_reportedMissing.Add).ToList();
+        if (fresh.Count > 0)
+        {
+            Log.Warn($"No font has {fresh.Count} character(s), drawn as '?': {string.Join(" ", fresh.Take(20).Select(cp => $"U+{cp:X4}"))}.");
+        }
+    }
+}
