@@ -22,6 +22,7 @@ internal static class CommandLineParser
           --stats            at exit, print frame count, median and p99 frame/update/render times
                              and the peak working set
           --size WxH         window size in pixels (default 1624x750)
+          --autoplay         play the level with its reference throws, print a line per throw, then quit
           --help             show this text
         """;
 
@@ -67,6 +68,9 @@ internal static class CommandLineParser
                 case "--stats":
                     options = options with { Stats = true };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--scene":
                     options = options with { Scene = NonEmpty(Value(), arg, ref error) };
                     break;
@@ -91,7 +95,7 @@ internal static class CommandLineParser
                     break;
             }
 
-            if (error is null && inlineValue is not null && arg is "--help" or "-h" or "--headless" or "--stats")
+            if (error is null && inlineValue is not null && arg is "--help" or "-h" or "--headless" or "--stats" or "--autoplay")
             {
                 error = $"{arg} takes no value";
             }

@@ -29,4 +29,7 @@ internal sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
 
     public bool Help { get; init; }
+
+    /// <summary>Play the loaded level with its reference throws and quit when done.</summary>
+    public bool Autoplay { get; init; }
 }

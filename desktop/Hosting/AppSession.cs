@@ -10,6 +10,8 @@ using Upright.Engine.Rendering;
 using Upright.Engine.Storage;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
+using Upright.Game.Throw;
 
 namespace Upright.Desktop.Hosting;
 
@@ -24,6 +26,7 @@ internal sealed class AppSession : IDisposable
     private readonly DesktopOptions _options;
     private readonly RaylibAudioDevice? _audio;
     private readonly FontAtlas? _atlas;
+    private AutoPlayer? _autoPlayer;
 
     private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window)
     {
@@ -31,6 +34,7 @@ internal sealed class AppSession : IDisposable
         _options = options;
         engine.Storage.Configure(DataPaths.Resolve(options.DataDir));
         MyManager.mLangOverride = options.Language;
+        MyManager.mPlatform = new InGameNativeUtility(window is null ? null : text => Raylib_cs.Raylib.SetClipboardText(text));
         SceneCatalog.RegisterAll(engine);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
@@ -57,8 +61,11 @@ internal sealed class AppSession : IDisposable
         }
     }
 
-    /// <summary>True once the game has asked to quit.</summary>
-    public bool QuitRequested => false;
+    /// <summary>True once the game has asked to quit, or an autoplay run has finished.</summary>
+    public bool QuitRequested => _autoPlayer is { IsFinished: true };
+
+    /// <summary>The process's exit status: 1 when an autoplay run could not finish its level.</summary>
+    public int ExitCode => _autoPlayer is { IsFinished: true, Completed: false } ? 1 : 0;
 
     /// <summary>Sets up a run; <paramref name="window"/> is the window's renderer, or null for a headless run.</summary>
     public static AppSession Start(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window) =>
@@ -76,6 +83,11 @@ internal sealed class AppSession : IDisposable
         }
 
         SceneCatalog.Start(_engine, name);
+        if (_options.Autoplay)
+        {
+            _autoPlayer = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = name, Report = Console.WriteLine });
+        }
+
         return true;
     }
 

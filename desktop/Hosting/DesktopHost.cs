@@ -130,7 +130,7 @@ internal sealed class DesktopHost
             Console.WriteLine(_stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
         }
 
-        return 0;
+        return session.ExitCode;
     }
 
     private static void UpdateScreenSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -54,7 +54,7 @@ internal sealed class HeadlessRun
             Console.WriteLine(stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
         }
 
-        return 0;
+        return session.ExitCode;
     }
 
     /// <summary>The engine's headless renderer, timed, so the stats can tell its share.</summary>

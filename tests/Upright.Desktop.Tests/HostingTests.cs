@@ -1,0 +1,59 @@
+using Upright.Desktop.Hosting;
+using Xunit;
+
+namespace Upright.Desktop.Tests;
+
+public sealed class HostingTests
+{
+    [Theory]
+    [InlineData(new double[] { 5 }, 5, 5)]
+    [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4)]
+    [InlineData(new double[] { 10, 20, 30 }, 20, 30)]
+    public void MedianAndP99_OfSmallSamples(double[] values, double median, double p99)
+    {
+        Assert.Equal(median, FrameStats.Median(values));
+        Assert.Equal(p99, FrameStats.Percentile(values, 99));
+    }
+
+    [Fact]
+    public void P99_OfAHundredFrames_IsTheSecondSlowest()
+    {
+        var values = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToArray();
+        Assert.Equal(99, FrameStats.Percentile(values, 99));
+        Assert.Equal(0, FrameStats.Percentile([], 99));
+    }
+
+    [Fact]
+    public void StatsReport_ShowsCountTimesAndMemory()
+    {
+        var stats = new FrameStats { StartupMs = 300 };
+        stats.Add(16.7, 1.0, 12.0);
+        stats.Add(16.6, 1.2, 11.0);
+        var report = stats.Format(200L * 1024 * 1024);
+        Assert.Contains("frames: 3", report, StringComparison.Ordinal);
+        Assert.Contains("frame:   median 16.65 ms, p99 16.70 ms", report, StringComparison.Ordinal);
+        Assert.Contains("render:  median 11.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("peak working set: 200.0 MB", report, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FocusTracker_PausesOnLossAndMinimiseAndResumesOnce()
+    {
+        var focus = new FocusTracker();
+        Assert.Null(focus.Update(focused: true, minimized: false));
+        Assert.True(focus.Update(focused: false, minimized: false));
+        Assert.Null(focus.Update(focused: false, minimized: true));
+        Assert.False(focus.Update(focused: true, minimized: false));
+        Assert.True(focus.Update(focused: true, minimized: true));
+        Assert.False(focus.Update(focused: true, minimized: false));
+    }
+
+    [Fact]
+    public void FocusTracker_ANeverFocusedWindowIsNotPaused()
+    {
+        // A display without a window manager never gives focus; the game must still run there.
+        var focus = new FocusTracker();
+        Assert.Null(focus.Update(focused: false, minimized: false));
+        Assert.False(focus.IsPaused);
+    }
+}
