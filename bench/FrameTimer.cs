@@ -5,16 +5,19 @@ namespace Upright.Bench;
 /// <summary>Times repeated runs of one piece of work and reports the median, so one slow run does not skew it.</summary>
 internal static class FrameTimer
 {
-    public static BenchResult Measure(string name, int warmup, int samples, Action work)
+    /// <summary>Times <paramref name="work"/>; <paramref name="prepare"/> runs before each run, untimed.</summary>
+    public static BenchResult Measure(string name, int warmup, int samples, Action work, Action? prepare = null)
     {
         for (var i = 0; i < warmup; i++)
         {
+            prepare?.Invoke();
             work();
         }
 
         var times = new double[samples];
         for (var i = 0; i < samples; i++)
         {
+            prepare?.Invoke();
             var start = Stopwatch.GetTimestamp();
             work();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -8,16 +8,21 @@ if (which == "solve")
     return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g");
 }
 
-var benches = new Dictionary<string, Func<BenchResult>>
+var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
 {
-    ["engine"] = EngineFrameBench.Run,
+    ["engine"] = () => [EngineFrameBench.Run()],
+    ["demo"] = () => [DemoFrameBench.Run()],
+    ["level"] = LevelFrameBench.Run,
 };
 
 foreach (var (name, run) in benches)
 {
     if (which == "all" || which == name)
     {
-        Console.WriteLine(run());
+        foreach (var result in run())
+        {
+            Console.WriteLine(result);
+        }
     }
 }
 

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Upright.Engine.Hosting;
+using Upright.Engine.Storage;
+using Upright.Game.Controls;
+using Upright.Game.Manager;
+using Upright.Game.Scenes;
+using Upright.Game.Throw;
+
+namespace Upright.Bench;
+
+/// <summary>Headless frames of the first level: while the player drags on the aim pad (the preview is redrawn every
+/// frame) and while the bottle flies.</summary>
+internal static class LevelFrameBench
+{
+    public static IEnumerable<BenchResult> Run()
+    {
+        var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
+        var dataDir = Directory.CreateTempSubdirectory("upright-bench-").FullName;
+        try
+        {
+            var host = new HeadlessHost(paths: new DataPaths(dataDir, assets));
+            GameScenes.Register(host.Engine);
+            GameScenes.Start(host.Engine, Level1Scene.Name);
+            var bottle = BottleManager.mInstance!;
+            host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 });
+            var pad = UIControl.mInstance!.mPowerDirP!;
+            var reference = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(Level1Scene.Name))))[0];
+
+            var step = 0;
+            yield return FrameTimer.Measure("1-1g frame: aiming, preview redrawn each frame", 120, 1200, () =>
+            {
+                // Sweep the pad point to and fro, as a dragging finger would.
+                var t = MathF.Sin(step++ * 0.05f);
+                pad.SetNewPos(reference.PadPoint + new Vector2(t * 6f, t * 4f), 0);
+                host.Frame();
+            });
+
+            yield return FrameTimer.Measure("1-1g frame: bottle in flight", 60, 1200, host.Frame, prepare: () =>
+            {
+                if (bottle.mBottleState != BottleManager.BottleState.Fire)
+                {
+                    Relaunch(host, bottle, reference);
+                }
+            });
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static void Relaunch(HeadlessHost host, BottleManager bottle, ReferenceThrow reference)
+    {
+        var level = LevelData.mInstance!;
+        level.mGameover = 0;
+        level.mIndex = 0;
+        level.mTar_PrePos = level.mTarStartPoint;
+        bottle.mselectedTarget = 0;
+        MyManager.mInstance!.mCurFirNum = MyManager.Def_max_fire_Totalnums;
+        bottle.State_Change(BottleManager.BottleState.Aim);
+        host.RunUntil(() => bottle.mTemMark == 2, 300);
+        UIControl.mInstance!.mPowerDirP!.SetNewPos(reference.PadPoint, 0);
+        UIControl.mInstance.SetRotSpeed(reference.Spin);
+        bottle.onClickFire();
+    }
+}
