@@ -43,9 +43,9 @@ internal static class ShaderSources
             vec3 ambient = ambientColor * mix(0.72, 1.08, hemi);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(12.0, 72.0, glossiness)) * glossiness * 0.5 * step(0.0, dot(n, l));
+            float highlight = pow(max(dot(n, h), 0.0), mix(12.0, 72.0, glossiness)) * glossiness * 0.5 * step(0.0, dot(n, l));
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.10;
-            return base * (ambient * 0.74 + lightColor * diffuse * 0.7) + lightColor * spec + ambientColor * rim;
+            return base * (ambient * 0.74 + lightColor * diffuse * 0.7) + lightColor * highlight + ambientColor * rim;
         }
         vec3 shoulder(vec3 c)
         {
@@ -74,7 +74,10 @@ internal static class ShaderSources
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            finalColor = vec4(fog(shade(baseColor.rgb, n) + emission), baseColor.a);
+            // See-through surfaces (glass) grow more solid towards their outline, as glass does at a grazing angle.
+            float grazing = pow(1.0 - abs(dot(n, normalize(viewPos - fragPosition))), 2.5);
+            float alpha = mix(baseColor.a, 1.0, grazing * 0.55 * (1.0 - baseColor.a));
+            finalColor = vec4(fog(shade(baseColor.rgb, n) + emission), alpha);
         }
         """;
 

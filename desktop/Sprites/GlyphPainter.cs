@@ -9,6 +9,9 @@ namespace Upright.Desktop.Sprites;
 /// shipped fonts, so it works without a window too.</summary>
 internal sealed unsafe class GlyphPainter
 {
+    // The sprites are painted in parallel; the font rasteriser is kept to one thread at a time to be safe.
+    private static readonly Lock RasterLock = new();
+
     private readonly IReadOnlyList<byte[]> _fonts;
 
     public GlyphPainter(IReadOnlyList<byte[]> fonts) => _fonts = fonts;
@@ -97,10 +100,13 @@ internal sealed unsafe class GlyphPainter
 
             var wanted = missing.Select(i => codepoints[i]).ToArray();
             GlyphInfo* infos;
-            fixed (byte* data = font)
-            fixed (int* cps = wanted)
+            lock (RasterLock)
             {
-                infos = Raylib.LoadFontData(data, font.Length, pixelSize, cps, wanted.Length, FontType.Default);
+                fixed (byte* data = font)
+                fixed (int* cps = wanted)
+                {
+                    infos = Raylib.LoadFontData(data, font.Length, pixelSize, cps, wanted.Length, FontType.Default);
+                }
             }
 
             for (var k = 0; k < missing.Length; k++)

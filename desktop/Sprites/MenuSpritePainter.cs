@@ -45,7 +45,6 @@ internal static class MenuSpritePainter
 
         sink.Add(MenuSprites.Button, 96, 96, c => Button(c, pressed: false));
         sink.Add(MenuSprites.ButtonPressed, 96, 96, c => Button(c, pressed: true));
-        sink.Add(MenuSprites.Panel, 96, 96, Panel);
         sink.Add(MenuSprites.IconShare, 128, 128, Share);
         sink.Add(MenuSprites.IconRate, 128, 128, c => c.Fill(Polygon(StarPoints(new Vector2(64, 68), 56, 24)), Color.White));
         sink.Add(MenuSprites.IconWind, 128, 128, Wind);
@@ -114,12 +113,6 @@ internal static class MenuSpritePainter
         var top = pressed ? 8f : 2f;
         c.Fill(RoundedRect(new Vector2(2, 10), new Vector2(92, 84), 30), new Color(0.74f, 0.74f, 0.76f));
         c.Fill(RoundedRect(new Vector2(2, top), new Vector2(92, 84), 30), p => Color.Lerp(Color.White, new Color(0.92f, 0.92f, 0.93f), p.Y / 96f));
-    }
-
-    private static void Panel(SpriteCanvas c)
-    {
-        c.Fill(RoundedRect(new Vector2(2, 6), new Vector2(92, 88), 32), Ink.WithAlpha(0.25f));
-        c.Fill(RoundedRect(new Vector2(2), new Vector2(92, 88), 32), Cream);
     }
 
     private static void Share(SpriteCanvas c)

@@ -20,7 +20,6 @@ internal static class MenuSprites
 
     public const string Button = "ui/button";
     public const string ButtonPressed = "ui/button_pressed";
-    public const string Panel = "ui/panel";
     public const string IconShare = "ui/icons/share";
     public const string IconRate = "ui/icons/rate";
     public const string IconWind = "ui/icons/wind";

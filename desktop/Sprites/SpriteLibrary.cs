@@ -6,16 +6,25 @@ namespace Upright.Desktop.Sprites;
 /// <summary>Paints every sprite of the game at start-up and registers it under its resource path.</summary>
 internal static class SpriteLibrary
 {
-    /// <summary>Paints and registers the HUD's and the front-end's sprites; lettering needs the font files and is
-    /// left out without them.</summary>
+    /// <summary>Paints and registers the HUD's, the panels' and the front-end's sprites; lettering needs the font
+    /// files and is left out without them.</summary>
     public static IReadOnlyList<string> RegisterAll(GameEngine engine, IReadOnlyList<byte[]> fonts)
     {
         var watch = Stopwatch.StartNew();
-        var sink = new SpriteSink(engine);
+        var sink = Collect(fonts);
+        sink.PaintAll(engine);
+        Log.Info($"Painted {sink.Count} sprites in {watch.ElapsedMilliseconds} ms.");
+        return sink.Paths;
+    }
+
+    /// <summary>Every sprite to paint, not painted yet.</summary>
+    internal static SpriteSink Collect(IReadOnlyList<byte[]> fonts)
+    {
+        var sink = new SpriteSink();
         var glyphs = fonts.Count > 0 ? new GlyphPainter(fonts) : null;
         HudSpritePainter.Register(sink, glyphs);
         MenuSpritePainter.Register(sink, glyphs);
-        Log.Info($"Painted {sink.Count} sprites in {watch.ElapsedMilliseconds} ms.");
-        return sink.Paths;
+        PanelSpritePainter.Register(sink);
+        return sink;
     }
 }

@@ -3,25 +3,48 @@ using Upright.Engine.Rendering;
 
 namespace Upright.Desktop.Sprites;
 
-/// <summary>Paints sprites and registers them under their resource paths.</summary>
+/// <summary>Collects the sprites to paint with their resource paths, then paints them all at once and registers
+/// them in the order they were added.</summary>
+/// <remarks>Each sprite paints into its own canvas, so they are painted in parallel: start-up waits for the
+/// slowest few rather than the sum of all.</remarks>
 internal sealed class SpriteSink
 {
-    private readonly GameEngine _engine;
+    private readonly List<Job> _jobs = [];
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
 
-    public SpriteSink(GameEngine engine) => _engine = engine;
+    public int Count => _jobs.Count;
 
-    private readonly List<string> _paths = [];
+    /// <summary>The paths added so far, in order.</summary>
+    public IReadOnlyList<string> Paths => [.. _jobs.Select(j => j.Path)];
 
-    public int Count => _paths.Count;
-
-    /// <summary>The paths registered so far, in order.</summary>
-    public IReadOnlyList<string> Paths => _paths;
-
+    /// <summary>Adds a sprite of <paramref name="width"/> x <paramref name="height"/> pixels to paint.</summary>
+    /// <exception cref="InvalidOperationException">The path was added before: two painters would fight over it.</exception>
     public void Add(string path, int width, int height, Action<SpriteCanvas> paint)
     {
-        var canvas = new SpriteCanvas(width, height);
-        paint(canvas);
-        _engine.Resources.RegisterSprite(path, canvas.ToSprite(path));
-        _paths.Add(path);
+        if (!_seen.Add(path))
+        {
+            throw new InvalidOperationException($"The sprite \"{path}\" is painted twice.");
+        }
+
+        _jobs.Add(new Job(path, width, height, paint));
     }
+
+    /// <summary>Paints every sprite added and registers it with the engine under its path.</summary>
+    public void PaintAll(GameEngine engine)
+    {
+        var sprites = new Engine.Resources.Sprite[_jobs.Count];
+        Parallel.For(0, _jobs.Count, i =>
+        {
+            var job = _jobs[i];
+            var canvas = new SpriteCanvas(job.Width, job.Height);
+            job.Paint(canvas);
+            sprites[i] = canvas.ToSprite(job.Path);
+        });
+        for (var i = 0; i < _jobs.Count; i++)
+        {
+            engine.Resources.RegisterSprite(_jobs[i].Path, sprites[i]);
+        }
+    }
+
+    private sealed record Job(string Path, int Width, int Height, Action<SpriteCanvas> Paint);
 }

@@ -116,7 +116,11 @@ public sealed class SceneManager
         if (operation.FramesLoaded < operation.LoadingFrames)
         {
             operation.FramesLoaded++;
-            operation.Progress = 0.9f * operation.FramesLoaded / operation.LoadingFrames;
+            // The last step is exactly 0.9: 0.9f * 12 / 12 in floats is just below it, and a loading bar that waits
+            // for "0.9 or more" would wait for ever.
+            operation.Progress = operation.FramesLoaded == operation.LoadingFrames
+                ? 0.9f
+                : 0.9f * operation.FramesLoaded / operation.LoadingFrames;
             return;
         }
 

@@ -35,10 +35,10 @@ internal static class HelpTemplate
             mTxtPowerandDir = Tag(root, "PowerAndDir", BottomLeft, new Vector2(262, 330), new Vector2(0.5f, 0f), Pointer.Down),
 
             // Under the top right corner, where the chat switch sits among the props.
-            mTxtTalk = Tag(root, "Talk", TopRight, new Vector2(-40, -170), new Vector2(1f, 0.5f), Pointer.Up),
+            mTxtTalk = Tag(root, "Talk", TopRight, new Vector2(-40, -170), new Vector2(1f, 0.5f), Pointer.Up, -60),
 
-            // Above the fire button, kept inside the right edge.
-            mTxtFire = Tag(root, "Fire", BottomRight, new Vector2(-24, 345), new Vector2(1f, 0f), Pointer.Down),
+            // Above the fire button, kept inside the right edge; the pointer stands over the button's centre.
+            mTxtFire = Tag(root, "Fire", BottomRight, new Vector2(-24, 345), new Vector2(1f, 0f), Pointer.Down, -99),
 
             // Left of the spin panel, level with its step row and with its plus and minus row.
             mTxtunit = Tag(root, "Unit", BottomRight, new Vector2(LeftOfSpinPanel, 82), new Vector2(1f, 0.5f), Pointer.Right),
@@ -58,16 +58,17 @@ internal static class HelpTemplate
     }
 
     /// <summary>A tag background whose size the panel fits to its label, the label filling it, and a pointer on
-    /// the side that faces the control.</summary>
-    private static UiText Tag(Node root, string name, Vector2 anchor, Vector2 position, Vector2 pivot, Pointer pointer)
+    /// the side that faces the control; a pointer above or below stands <c>pointerX</c> from the tag's pivot.</summary>
+    private static UiText Tag(Node root, string name, Vector2 anchor, Vector2 position, Vector2 pivot, Pointer pointer,
+        float pointerX = 0f)
     {
         var background = PanelUi.Element(root, name, position, new Vector2(300, 60), anchor, pivot);
         PanelUi.Image(background, PanelSprites.HelpTag, TagColor, sliced: true);
 
         var (arrowAnchor, offset, degrees) = pointer switch
         {
-            Pointer.Down => (new Vector2(0.5f, 0f), new Vector2(0, -16), 0f),
-            Pointer.Up => (new Vector2(0.5f, 1f), new Vector2(0, 16), 180f),
+            Pointer.Down => (new Vector2(pivot.X, 0f), new Vector2(pointerX, -16), 0f),
+            Pointer.Up => (new Vector2(pivot.X, 1f), new Vector2(pointerX, 16), 180f),
             _ => (new Vector2(1f, 0.5f), new Vector2(16, 0), 90f),
         };
         var arrow = PanelUi.Element(background.Node, "Pointer", offset, new Vector2(48, 36), arrowAnchor);

@@ -20,9 +20,9 @@ internal static class PassLvTemplate
 
     private static readonly (Vector2 Position, float Size)[] StarPlaces =
     [
-        (new Vector2(-170, 52), 130),
-        (new Vector2(0, 78), 160),
-        (new Vector2(170, 52), 130),
+        (new Vector2(-170, 40), 130),
+        (new Vector2(0, 58), 160),
+        (new Vector2(170, 40), 130),
     ];
 
     public static void Build(Node root)
@@ -37,7 +37,7 @@ internal static class PassLvTemplate
         var headline = PanelUi.Element(ribbon.Node, "Headline", new Vector2(0, 8), new Vector2(520, 80));
         panel.mTxtFinish = PanelUi.Label(headline, string.Empty, 46, Color.White);
 
-        panel.mTxtLv = PanelUi.Label(PanelUi.Element(box.Node, "Level", new Vector2(0, 170), new Vector2(600, 50)),
+        panel.mTxtLv = PanelUi.Label(PanelUi.Element(box.Node, "Level", new Vector2(0, 168), new Vector2(600, 50)),
             string.Empty, 36, PanelUi.Ink);
 
         for (var i = 0; i < StarPlaces.Length; i++)

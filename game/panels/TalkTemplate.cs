@@ -25,7 +25,7 @@ internal static class TalkTemplate
 
         var bubble = PanelUi.Element(root, "Bubble", Vector2.Zero, rect.SizeDelta);
         PanelUi.Image(bubble, PanelSprites.TalkBubble, PanelUi.PanelWhite, sliced: true);
-        var face = PanelUi.Element(bubble.Node, "Face", new Vector2(talkpanel.AvatarStrip / 2, 0), new Vector2(100, 100),
+        var face = PanelUi.Element(bubble.Node, "Face", new Vector2(talkpanel.AvatarStrip / 2, 0), new Vector2(84, 84),
             anchor: new Vector2(0f, 0.5f));
         PanelUi.Image(face, PanelSprites.TalkAvatar, PanelUi.Yellow);
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Upright.Engine.Core;
+using Upright.Engine.Scenes;
+using Upright.Engine.UI;
+using Upright.Game.Manager;
+using Upright.Game.Screens;
+
+namespace Upright.Game.Scenes;
+
+/// <summary>"MyTitle": the game manager, then a sunny room with the hero bottle rocking on its table, the title art
+/// and the blinking "tap to start" art on the left, and the share and rate buttons in the bottom right corner.
+/// The whole screen behind the buttons is the start area.</summary>
+public static class TitleScene
+{
+    private static readonly Vector2 RoundButtonSize = new(96f, 96f);
+
+    public static void Build(Scene scene)
+    {
+        // First, so that every later component finds the manager. Coming back to the title brings a second copy,
+        // which removes its node at once; the advertisement manager goes only onto the node that stays.
+        var managerNode = new Node("GameManager", scene);
+        managerNode.AddComponent<MyManager>();
+        if (managerNode.IsAlive)
+        {
+            managerNode.AddComponent<AdsManager>();
+        }
+
+        var root = new Node("Canvas", scene);
+        ScreenUi.Canvas(root, FrontEndPalette.Cream);
+        ScreenUi.Image(ScreenUi.Fill(root, "Background"), FrontEndSprites.TitleBackground, FrontEndPalette.Cream);
+
+        var title = root.AddComponent<TitleManager>();
+        title.mCanvas = root.GetComponent<CanvasScaler>();
+
+        // An invisible plate over the whole screen: a tap anywhere but on the two buttons starts the game.
+        var start = ScreenUi.Shape(ScreenUi.Fill(root, "StartArea"), FrontEndPalette.Dim.WithAlpha(0f));
+        ScreenUi.Button(start, title.onclickStartGame);
+
+        var bottle = ScreenUi.Element(root, "HeroBottle", new Vector2(370f, -330f), new Vector2(300f, 460f),
+            pivot: new Vector2(0.5f, 0f));
+        ScreenUi.Image(bottle, FrontEndSprites.TitleBottle, FrontEndPalette.Glass);
+        bottle.Node.AddComponent(new IdleBob { AmplitudeUnits = 0f, SwayDegrees = 2.5f, PeriodSeconds = 2.6f });
+
+        // The title manager picks the language's pictures before the first frame.
+        var titleArt = ScreenUi.Shape(
+            ScreenUi.Element(root, "TitleArt", Vector2.Zero, new Vector2(560f, 200f)), FrontEndPalette.Coral);
+        var tapArt = ScreenUi.Shape(
+            ScreenUi.Element(root, "TapArt", new Vector2(-290f, -190f), new Vector2(420f, 90f)), FrontEndPalette.Ink);
+        title.mImgTitles = [titleArt, tapArt];
+        title.mImgBtn = tapArt;
+
+        var share = RoundButton(root, "Share", new Vector2(610f, -262f), FrontEndSprites.IconShare, title.onClickShare);
+        var rate = RoundButton(root, "Rate", new Vector2(740f, -262f), FrontEndSprites.IconRate, title.onClickRate);
+        rate.OnClick.AddListener(() => MyManager.mInstance?.RequestRating());
+        title.mTxtLangBtn = [Caption(share.Node, "分享"), Caption(rate.Node, "评价")];
+        title.mAudio = ScreenUi.Sound(root, "StartSound", FrontEndSounds.Start);
+    }
+
+    private static UiButton RoundButton(Node root, string name, Vector2 position, string icon, Action onClick)
+    {
+        var plate = ScreenUi.Image(ScreenUi.Element(root, name, position, RoundButtonSize), FrontEndSprites.RoundButton,
+            FrontEndPalette.Orange);
+        ScreenUi.Image(ScreenUi.Element(plate.Node, "Icon", Vector2.Zero, new Vector2(56f, 56f)), icon,
+            FrontEndPalette.Paper);
+        return ScreenUi.Button(plate, onClick);
+    }
+
+    private static UiText Caption(Node button, string text) =>
+        ScreenUi.Label(ScreenUi.Element(button, "Caption", new Vector2(0f, -68f), new Vector2(140f, 36f)), text, 26,
+            FrontEndPalette.Ink);
+}

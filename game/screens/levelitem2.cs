@@ -1,0 +1,28 @@
+using Upright.Game.Manager;
+
+namespace Upright.Game.Screens;
+
+/// <summary>A level item that starts its level at once, without the level detail, the click sound or the reset of
+/// the settling time; a locked one says so in a toast.</summary>
+public sealed class levelitem2 : LevelItem
+{
+    /// <summary>Level scenes by level index as these items start them; index 6 and anything else is "lv_7".</summary>
+    public static string SceneOfLevel(int lv) => lv >= 0 && lv < 6 ? levelselect.LevelScenes[lv] : "lv_7";
+
+    public override void onClick()
+    {
+        if (!mUnlock)
+        {
+            MyManager.showToast(FrontEndTexts.LockedLevel);
+            return;
+        }
+
+        if (ScreenInstances.Manager(this) is { } manager)
+        {
+            manager.m_level_select = mIndex;
+            manager.nextSceneName = SceneOfLevel(mIndex);
+        }
+
+        Engine.Scenes.LoadScene("MyLoading");
+    }
+}
