@@ -33,10 +33,7 @@ internal static class MenuSpritePainter
         sink.Add(MenuSprites.TapEnglish, 520, 90, c => Tap(c, glyphs, "TAP TO START"));
         sink.Add(MenuSprites.StarFull, 128, 128, c => Star(c, full: true));
         sink.Add(MenuSprites.StarEmpty, 128, 128, c => Star(c, full: false));
-        sink.Add(MenuSprites.LockClosed, 128, 128, c => Lock(c, closed: true));
-        sink.Add(MenuSprites.LockOpen, 128, 128, c => Lock(c, closed: false));
-        sink.Add(MenuSprites.ThumbFrame, 128, 128, c =>
-            c.Fill(Subtract(RoundedRect(new Vector2(1), new Vector2(126), 26), RoundedRect(new Vector2(11), new Vector2(106), 18)), Color.White));
+        sink.Add(MenuSprites.LockClosed, 128, 128, c => HudSpritePainter.Padlock(c, closed: true, Color.FromHex("#C9CED8"), Color.FromHex("#7D8596")));
         for (var i = 0; i < MenuSprites.LevelCount; i++)
         {
             var level = i;
@@ -79,10 +76,6 @@ internal static class MenuSpritePainter
             c.Fill(Polygon(points), Color.FromHex("#D9D4CC"));
         }
     }
-
-    private static void Lock(SpriteCanvas c, bool closed) =>
-        HudSpritePainter.Padlock(
-            c, closed, closed ? Color.FromHex("#C9CED8") : Color.FromHex("#FFE27A"), closed ? Color.FromHex("#7D8596") : GoldDeep);
 
     /// <summary>A small picture of a level's room: wall, floor, a table and a bottle standing on it.</summary>
     private static void Thumbnail(SpriteCanvas c, int level)

@@ -12,8 +12,6 @@ internal static class MenuSprites
     public const string StarFull = "ui/star_full";
     public const string StarEmpty = "ui/star_empty";
     public const string LockClosed = "ui/lock_closed";
-    public const string LockOpen = "ui/lock_open";
-    public const string ThumbFrame = "ui/thumb_frame";
 
     /// <summary>"ui/thumbs/lv0" to "ui/thumbs/lv6": one picture per level.</summary>
     public const string ThumbPrefix = "ui/thumbs/lv";

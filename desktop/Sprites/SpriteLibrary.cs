@@ -25,6 +25,9 @@ internal static class SpriteLibrary
         HudSpritePainter.Register(sink, glyphs);
         MenuSpritePainter.Register(sink, glyphs);
         PanelSpritePainter.Register(sink);
+        TitleSpritePainter.Register(sink);
+        ScreenSpritePainter.Register(sink);
+        MapSpritePainter.Register(sink);
         return sink;
     }
 }

@@ -57,6 +57,9 @@ public static class HudLayout
         forbidden.Node.SetActive(false);
         hud.mTarForbiIcon = forbidden;
 
+        var fireNum = Panel_FireNum.Build(root);
+        hud.mGoBtnAds = fireNum.mRectTarBtnAds?.Node;
+
         root.AddComponent(hud);
         root.SetActive(true);
         return hud;

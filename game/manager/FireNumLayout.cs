@@ -32,7 +32,7 @@ internal static class FireNumLayout
         ManagerUi.Image(ManagerUi.Element(root.Node, "Icon", MiddleLeft, new Vector2(50, 0), new Vector2(44, 88)),
             new Color(0.5f, 0.85f, 0.65f), FireNumSprites.Bottle);
 
-        var baseNum = ManagerUi.Label(Column(root.Node, "BaseNum", 30, 48), string.Empty, 42, Ink, TextAlignment.MiddleLeft);
+        var baseNum = ManagerUi.Label(Column(root.Node, "BaseNum", 30, 48), string.Empty, 38, Ink, TextAlignment.MiddleLeft);
 
         var bar = Column(root.Node, "Bar", -4, 20);
         var groove = ManagerUi.Image(bar, new Color(0f, 0f, 0f, 0.45f), FireNumSprites.Bar);
@@ -53,7 +53,7 @@ internal static class FireNumLayout
         var ads = ManagerUi.Element(root.Node, "BtnAds", MiddleLeft, new Vector2(-72, -2), AdsButtonSize);
         ads.Node.LocalScale = new Vector3(Panel_FireNum.AdsButtonScale);
         ManagerUi.Button(ManagerUi.Image(ads, new Color(1f, 0.6f, 0.2f), FireNumSprites.AdsButton), panel.onClickAds);
-        ManagerUi.Label(ManagerUi.Element(ads.Node, "Plus", new Vector2(0.5f), new Vector2(0, -74), new Vector2(240, 100)),
+        ManagerUi.Label(ManagerUi.Element(ads.Node, "Plus", new Vector2(0.5f), new Vector2(0, -74), new Vector2(240, 110)),
             "+" + MyManager.Def_ads_reward_addnum, 84, Color.White);
         panel.mRectTarBtnAds = ads;
 

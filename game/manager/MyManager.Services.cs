@@ -6,10 +6,20 @@ namespace Upright.Game.Manager;
 /// <summary>The small services many Parts call: toast, dialog, pause, the success effect, sharing.</summary>
 public sealed partial class MyManager
 {
-    /// <summary>The store link and the share subject, settings of the build.</summary>
-    public const string StoreLink = "https://upright.example/get";
+    /// <summary>The store link and the share subject, settings of the build (see <see cref="ShareSettings"/>).</summary>
+    public static ShareSettings mShareSettings = ShareSettings.Default;
 
-    public const string ShareSubject = "Upright: throw the bottle, land it standing";
+    public static string StoreLink => mShareSettings.StoreLink;
+
+    public static string ShareSubject => mShareSettings.ShareSubject;
+
+    /// <summary>Reads the build's share settings from the asset folder; sharing before they arrive uses the defaults.</summary>
+    private IEnumerator<Wait> ReadShareSettings()
+    {
+        var request = Engine.Storage.Assets.RequestText(ShareSettings.AssetPath);
+        yield return Wait.Until(() => request.IsDone);
+        mShareSettings = ShareSettings.Parse(request.Text);
+    }
 
     /// <summary>The platform's native helpers; the host sets them before the manager is created.</summary>
     public static INativeUtility? mPlatform;

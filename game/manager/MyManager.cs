@@ -73,6 +73,7 @@ public sealed partial class MyManager : Component
         StartRoutine(ReadTxtSecond("talk/" + mlang + "/praise.txt", 0));
         StartRoutine(ReadTxtSecond("talk/" + mlang + "/makecomplaints.txt", 1));
         StartRoutine(ReadTxtSecond("talk/" + mlang + "/common.txt", 3));
+        StartRoutine(ReadShareSettings());
         ReComputerTime();
     }
 

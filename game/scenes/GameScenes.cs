@@ -23,7 +23,10 @@ public static class GameScenes
         var hasManager = MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == engine;
         if (sceneName != TitleScene && !hasManager)
         {
-            new Node("MyManager", engine.Scenes.PersistentScene).AddComponent<MyManager>();
+            // What the title scene would have made: the manager and, beside it, the advertisements.
+            var managerNode = new Node("GameManager", engine.Scenes.PersistentScene);
+            managerNode.AddComponent<MyManager>();
+            managerNode.AddComponent<AdsManager>();
         }
 
         engine.Scenes.LoadScene(sceneName);

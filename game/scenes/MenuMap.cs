@@ -21,7 +21,8 @@ public static class MenuMap
     public static readonly Vector2 IslandSize = new(200f, 180f);
 
     private const float StoneSpacing = 30f;
-    private const float StoneClearance = 96f;
+    private const float StoneMargin = 8f;
+    private const float PlateDrop = 20f;
     private const float TrailBend = 46f;
 
     /// <summary>What the level select wires up: the items (index 7 is the boat, shown with level 2) and the buttons.</summary>
@@ -96,7 +97,7 @@ public static class MenuMap
         {
             var t = s / (float)steps;
             var point = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * bend + t * t * to;
-            if (Vector2.Distance(point, from) < StoneClearance || Vector2.Distance(point, to) < StoneClearance)
+            if (NearIsland(point - from) || NearIsland(point - to))
             {
                 continue;
             }
@@ -105,6 +106,12 @@ public static class MenuMap
                 FrontEndPalette.Sand);
         }
     }
+
+    /// <summary>True for a point (from an island's centre) on the island, its badge or the name plate below it.</summary>
+    private static bool NearIsland(Vector2 offset) =>
+        MathF.Abs(offset.X) < IslandSize.X / 2 + StoneMargin
+        && offset.Y < IslandSize.Y / 2 + StoneMargin
+        && offset.Y > -IslandSize.Y / 2 - PlateDrop - StoneMargin;
 
     private static void Waves(Node map)
     {

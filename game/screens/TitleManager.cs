@@ -31,7 +31,7 @@ public sealed class TitleManager : Component
     public AudioSource? mAudio;
     public UiImage?[] mImgTitles = new UiImage?[2];
     public UiText?[] mTxtLangBtn = new UiText?[2];
-    public Tween? SeqAni;
+    public Sequence? SeqAni;
     public int mark;
     public CanvasScaler? mCanvas;
 

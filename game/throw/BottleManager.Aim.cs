@@ -151,7 +151,6 @@ public sealed partial class BottleManager
             _ => string.Empty,
         };
         text = string.Format(CultureInfo.InvariantCulture, text, MyManager.Def_ads_reward_addnum);
-        // Until the advertisements exist, accepting the offer resumes the game like declining it.
-        MyManager.showDialog(text, 0, manager.ResumeGame, manager.ResumeGame);
+        MyManager.showDialog(text, 0, manager.WatchRewardAds, manager.ResumeGame);
     }
 }

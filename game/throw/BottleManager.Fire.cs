@@ -216,7 +216,7 @@ public sealed partial class BottleManager
     }
 
     /// <summary>The throw counter's low-count warning; the counter panel joins here once the HUD has one.</summary>
-    private static void TipOfLessFireNum() => Log.Info("BottleManager: two throws or fewer left.");
+    private static void TipOfLessFireNum() => Panel_FireNum.mInstance?.TipOfLessFireNum();
 
     private rsavedTarget? SavedThrowOf(int target)
     {

@@ -187,7 +187,7 @@ public sealed class FireNumPanelTests
         Screen.Reset();
         _ = files.CreateManager();
         var hud = HudLayout.Build(files.Engine.Scenes.ActiveScene);
-        var panel = Panel_FireNum.Build(hud.Node);
+        var panel = hud.Node.GetComponentInChildren<Panel_FireNum>()!;
         _ = new Node("Bottle").AddComponent<BottleManager>();
         var input = new ScriptedInputSource();
         files.Engine.Input.Source = input;

@@ -40,7 +40,7 @@ public sealed class FrontEndFixture : IDisposable
 
     public ScriptedInputSource Input { get; } = new();
 
-    public RecordingPlatform Platform { get; }  = new();
+    public RecordingPlatform Platform { get; } = new();
 
     public MyManager Manager => MyManager.mInstance ?? throw new InvalidOperationException("No game manager.");
 

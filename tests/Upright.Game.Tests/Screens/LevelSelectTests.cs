@@ -200,6 +200,25 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Single(_f.Engine.FindComponents<MyManager>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(7, 6)]
+    public void ThePin_HopsOnTheNewestOpenLevel(int openLevels, int pinned)
+    {
+        var menu = _f.OpenMenu(m =>
+        {
+            for (var i = 0; i < openLevels; i++)
+            {
+                m.mSetSaveData[i].mopen = i == openLevels - 1 ? 2 : 1;
+            }
+        });
+        var pin = _f.Engine.FindComponent<NewestLevelPin>()!;
+
+        Assert.Equal(pinned, pin.mLevel);
+        Assert.Same(menu.mGoLvItems[pinned], pin.Node.Parent);
+    }
+
     [Fact]
     public void OpeningTheMenu_StoresTheRefillTimeStamp()
     {
