@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         PanelTemplates.Register(engine.Resources);
+        FrontEndScenes.Register(engine.Scenes);
         engine.Scenes.Register(Level1Scene.Name, Level1Scene.Build);
     }
 
