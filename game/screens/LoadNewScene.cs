@@ -35,7 +35,13 @@ public sealed class LoadNewScene : Component
         var sceneName = ScreenInstances.Manager(this)?.nextSceneName;
         if (sceneName is null || !Engine.Scenes.IsRegistered(sceneName))
         {
-            Log.Error($"The loading scene was asked for \"{sceneName}\", which is no scene; it stays.");
+            // Never strand the player on a loading bar: go back to the menu when there is one.
+            Log.Error($"The loading scene was asked for \"{sceneName}\", which is no scene.");
+            if (Engine.Scenes.IsRegistered("MyMenu") && sceneName != "MyMenu")
+            {
+                Engine.Scenes.LoadScene("MyMenu");
+            }
+
             yield break;
         }
 

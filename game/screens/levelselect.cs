@@ -24,6 +24,14 @@ public sealed class levelselect : Component
 
     public static levelselect? mInstance { get; private set; }
 
+    /// <summary>What the menu says when a level's room is not in this build yet.</summary>
+    public static readonly string[] NotYetBuilt =
+    [
+        "这个房间还在布置中，敬请期待！",
+        "這個房間還在佈置中，敬請期待！",
+        "This room is still being furnished. Coming soon!",
+    ];
+
     public AudioSource? mAudio;
     public int mTotalLv;
     public LevelDetailManager? mDetailManager;
@@ -118,6 +126,13 @@ public sealed class levelselect : Component
         if (Mgr is not { } manager)
         {
             Log.Error("The menu has no game manager; the level does not start.");
+            yield break;
+        }
+
+        if (!Engine.Scenes.IsRegistered(SceneOfLevel(_lv)))
+        {
+            // A room that is not in this build yet: say so rather than leave the player on a loading bar.
+            MyManager.showToast(NotYetBuilt[Math.Clamp(manager.mlang, 0, NotYetBuilt.Length - 1)]);
             yield break;
         }
 

@@ -91,6 +91,23 @@ public sealed class GameLoopTests : IDisposable
         Assert.Equal(0, detail.mstate);
     }
 
+    [Fact]
+    public void StartingALevelWhoseRoomIsNotInTheBuild_SaysSoAndStaysOnTheMenu()
+    {
+        MyManager.mPlatform = new InGameNativeUtility();
+        GameScenes.Start(_host.Engine, GameScenes.TitleScene);
+        _host.Frame();
+        MyManager.mInstance!.mSetSaveData[1].mopen = 1;
+        _host.Engine.Scenes.LoadScene("MyMenu");
+        _host.Frame();
+
+        levelselect.mInstance!.LoadGameScene(1);
+        _host.Seconds(1f);
+
+        Assert.Equal("MyMenu", ActiveScene);
+        Assert.Contains(_host.Engine.FindComponents<UiText>(), t => t.Text == levelselect.NotYetBuilt[MyManager.mInstance.mlang]);
+    }
+
     private void Tap(UiRect element)
     {
         _input.PressOn(element);

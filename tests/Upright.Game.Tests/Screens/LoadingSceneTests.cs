@@ -77,13 +77,13 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void ANameThatIsNoScene_StaysOnTheLoadingScreenWithoutFailing()
+    public void ANameThatIsNoScene_GoesBackToTheMenuWithoutFailing()
     {
         var loading = OpenLoading("NoSuchRoom", loadFrames: 1);
 
         _f.Host.Frames(240);
 
-        Assert.Equal(FrontEndScenes.Loading, _f.ActiveScene);
+        Assert.Equal(FrontEndScenes.Menu, _f.ActiveScene);
         Assert.Null(loading.Operation);
         Assert.True(_f.Files.Logged(LogLevel.Error, "NoSuchRoom"));
     }
