@@ -25,7 +25,8 @@ internal static class BottleArt
     {
         void Fill(Func<Vector2, float> shape, Func<Vector2, Color> color) => c.Fill(clip is null ? shape : Intersect(shape, clip), color);
 
-        var shape = Bottle(foot, height, radius);
+        // Baked: the outline has many points and every layer below asks for it.
+        var shape = Baked(Bottle(foot, height, radius), foot - new Vector2(radius, height), foot + new Vector2(radius, 0), outline + 3f);
         var top = foot.Y - height;
         var x = foot.X;
         if (outline > 0f)
@@ -39,8 +40,8 @@ internal static class BottleArt
         Fill(Rows(inner, drinkTop, foot.Y), Vertical(DrinkTop, Drink * 0.88f, drinkTop, foot.Y));
         Fill(Rows(inner, drinkTop - 0.5f, drinkTop + MathF.Max(2f, height * 0.015f)), _ => DrinkTop * 1.1f);
 
-        var labelTop = foot.Y - height * 0.36f;
-        var labelBottom = foot.Y - height * 0.12f;
+        var labelTop = foot.Y - height * 0.33f;
+        var labelBottom = foot.Y - height * 0.14f;
         var skin = Grow(shape, 0.5f);
         Fill(Rows(skin, labelTop, labelBottom), p => Color.Lerp(Label * 1.1f, Label * 0.85f, MathF.Abs(p.X - x) / radius));
         var stripeHalf = height * 0.025f;

@@ -49,6 +49,17 @@ internal sealed unsafe class GlyphPainter
         }
     }
 
+    /// <summary>How wide one line of text is at <paramref name="pixelSize"/>, from its glyphs' advances.</summary>
+    public float Measure(string text, int pixelSize) => Rasterize(text, pixelSize).Sum(g => g.Advance);
+
+    /// <summary>The largest size up to <paramref name="pixelSize"/> at which the line is at most
+    /// <paramref name="maxWidth"/> wide.</summary>
+    public int FitSize(string text, int pixelSize, float maxWidth)
+    {
+        var width = Measure(text, pixelSize);
+        return width <= maxWidth ? pixelSize : (int)MathF.Floor(pixelSize * maxWidth / width);
+    }
+
     /// <summary>The mask grown by a round brush of the radius: each pixel takes the largest coverage within it.
     /// The result has a margin of the radius on every side.</summary>
     internal static byte[] Dilate(byte[] mask, int width, int height, int radius)

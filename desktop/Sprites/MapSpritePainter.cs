@@ -146,11 +146,12 @@ internal static class MapSpritePainter
         c.Fill(Circle(new Vector2(110, 28), 5), Color.FromHex("#3B3F4A"));
     }
 
-    /// <summary>A small curling crest of white water.</summary>
+    /// <summary>A small crest of white water curling over to the right, on a line of foam.</summary>
     private static void Wave(SpriteCanvas c)
     {
-        var curl = Intersect(Ring(new Vector2(60, 40), 28, 8), p => p.Y - 34);
-        c.Fill(Union(curl, Capsule(new Vector2(10, 34), new Vector2(110, 34), 6)), Foam.WithAlpha(0.85f));
-        c.Fill(Intersect(Ring(new Vector2(60, 40), 30, 3), p => p.Y - 30), Color.White);
+        c.Fill(Capsule(new Vector2(14, 35), new Vector2(106, 35), 5), Color.FromHex("#BFE8F5").WithAlpha(0.8f));
+        c.Fill(Capsule(new Vector2(8, 30), new Vector2(112, 30), 9), Foam.WithAlpha(0.9f));
+        var hump = Subtract(Intersect(Circle(new Vector2(52, 32), 24), p => p.Y - 30), Circle(new Vector2(68, 32), 12));
+        c.Fill(hump, Vertical(Foam, Color.FromHex("#E4F6FB"), 8, 30));
     }
 }

@@ -27,10 +27,11 @@ internal static class MenuSpritePainter
 
     public static void Register(SpriteSink sink, GlyphPainter? glyphs)
     {
-        sink.Add(MenuSprites.TitleChinese, 640, 260, c => Title(c, glyphs, "瓶子立起来", 132));
-        sink.Add(MenuSprites.TitleEnglish, 640, 260, c => Title(c, glyphs, "UPRIGHT", 150));
-        sink.Add(MenuSprites.TapChinese, 520, 90, c => Tap(c, glyphs, "点击屏幕开始"));
-        sink.Add(MenuSprites.TapEnglish, 520, 90, c => Tap(c, glyphs, "TAP TO START"));
+        // The title screen shows these at their own size, so they are painted at the sizes it lays out for.
+        sink.Add(MenuSprites.TitleChinese, 640, 300, c => Title(c, glyphs, "瓶子立起来", 132));
+        sink.Add(MenuSprites.TitleEnglish, 560, 200, c => Title(c, glyphs, "UPRIGHT", 130));
+        sink.Add(MenuSprites.TapChinese, 420, 90, c => Tap(c, glyphs, "点击屏幕开始"));
+        sink.Add(MenuSprites.TapEnglish, 420, 90, c => Tap(c, glyphs, "TAP TO START"));
         sink.Add(MenuSprites.StarFull, 128, 128, c => Star(c, full: true));
         sink.Add(MenuSprites.StarEmpty, 128, 128, c => Star(c, full: false));
         sink.Add(MenuSprites.LockClosed, 128, 128, c => HudSpritePainter.Padlock(c, closed: true, Color.FromHex("#C9CED8"), Color.FromHex("#7D8596")));
@@ -50,16 +51,36 @@ internal static class MenuSpritePainter
             c.Fill(Union(Capsule(new Vector2(32), new Vector2(96), 18), Capsule(new Vector2(96, 32), new Vector2(32, 96), 18)), Color.White));
     }
 
+    /// <summary>Cream lettering with a thick coral outline over a soft shadow, and a coral bar beneath, as large as
+    /// fits the canvas.</summary>
     private static void Title(SpriteCanvas c, GlyphPainter? glyphs, string word, int size)
     {
-        var center = new Vector2(c.Width / 2f, c.Height / 2f - 6);
-        glyphs?.PaintCentered(c, word, center + new Vector2(0, 10), size, Ink.WithAlpha(0.35f), outline: 10, Ink.WithAlpha(0.35f));
-        glyphs?.PaintCentered(c, word, center, size, Cream, outline: 9, Coral);
-        c.Fill(Capsule(new Vector2(150, 236), new Vector2(490, 236), 10), Coral.WithAlpha(0.9f));
+        if (glyphs is null)
+        {
+            return;
+        }
+
+        const int outline = 9;
+        size = glyphs.FitSize(word, size, c.Width - 2 * outline - 24);
+        var center = new Vector2(c.Width / 2f, c.Height / 2f - 14);
+        glyphs.PaintCentered(c, word, center + new Vector2(0, 10), size, Ink.WithAlpha(0.35f), outline: outline + 1, Ink.WithAlpha(0.35f));
+        glyphs.PaintCentered(c, word, center, size, Cream, outline: outline, Coral);
+        var barY = center.Y + size * 0.62f + 16f;
+        var half = MathF.Min(c.Width * 0.3f, glyphs.Measure(word, size) * 0.4f);
+        c.Fill(Capsule(new Vector2(c.Width / 2f - half, barY), new Vector2(c.Width / 2f + half, barY), 12), Ink.WithAlpha(0.2f));
+        c.Fill(Capsule(new Vector2(c.Width / 2f - half, barY - 3), new Vector2(c.Width / 2f + half, barY - 3), 12), Coral);
     }
 
-    private static void Tap(SpriteCanvas c, GlyphPainter? glyphs, string word) =>
-        glyphs?.PaintCentered(c, word, new Vector2(c.Width / 2f, c.Height / 2f), 56, Color.White, outline: 4, Ink.WithAlpha(0.6f));
+    private static void Tap(SpriteCanvas c, GlyphPainter? glyphs, string word)
+    {
+        if (glyphs is null)
+        {
+            return;
+        }
+
+        var size = glyphs.FitSize(word, 56, c.Width - 2 * 4 - 16);
+        glyphs.PaintCentered(c, word, new Vector2(c.Width / 2f, c.Height / 2f), size, Color.White, outline: 4, Ink.WithAlpha(0.6f));
+    }
 
     private static void Star(SpriteCanvas c, bool full)
     {

@@ -73,8 +73,53 @@ internal static class PaintKit
     }
 
     /// <summary>The shape cut to a horizontal band (rows from <paramref name="top"/> to <paramref name="bottom"/>).</summary>
+    /// <remarks>Away from the band its distance alone is returned: never more than the true distance, so the
+    /// canvas still finds the edges, and the shape is not asked there.</remarks>
     public static Func<Vector2, float> Rows(Func<Vector2, float> shape, float top, float bottom) =>
-        p => MathF.Max(shape(p), MathF.Max(top - p.Y, p.Y - bottom));
+        p =>
+        {
+            var band = MathF.Max(top - p.Y, p.Y - bottom);
+            return band > 1f ? band : MathF.Max(shape(p), band);
+        };
+
+    /// <summary>A costly shape worked out once at every pixel centre around the box that holds it (min to max),
+    /// <paramref name="pad"/> pixels beyond it: later fills of it (or of it grown by less than the pad, or cut)
+    /// read the table. Further out the distance to the box stands in, never more than the true distance.</summary>
+    public static Func<Vector2, float> Baked(Func<Vector2, float> shape, Vector2 min, Vector2 max, float pad)
+    {
+        var x0 = (int)MathF.Floor(min.X - pad);
+        var y0 = (int)MathF.Floor(min.Y - pad);
+        var w = (int)MathF.Ceiling(max.X + pad) - x0;
+        var h = (int)MathF.Ceiling(max.Y + pad) - y0;
+        var table = new float[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                table[y * w + x] = shape(new Vector2(x0 + x + 0.5f, y0 + y + 0.5f));
+            }
+        }
+
+        var box = RoundedRect(min, max - min, 0f);
+        return p =>
+        {
+            var fx = p.X - 0.5f - x0;
+            var fy = p.Y - 0.5f - y0;
+            if (fx < 0f || fy < 0f || fx > w - 1 || fy > h - 1)
+            {
+                return box(p);
+            }
+
+            var ix = Math.Min((int)fx, w - 2);
+            var iy = Math.Min((int)fy, h - 2);
+            var tx = fx - ix;
+            var ty = fy - iy;
+            var i = iy * w + ix;
+            var top = table[i] + (table[i + 1] - table[i]) * tx;
+            var bottom = table[i + w] + (table[i + w + 1] - table[i + w]) * tx;
+            return top + (bottom - top) * ty;
+        };
+    }
 
     /// <summary>Where two shapes overlap.</summary>
     public static Func<Vector2, float> Intersect(Func<Vector2, float> a, Func<Vector2, float> b) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
+using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
 
 namespace Upright.Desktop.Sprites;

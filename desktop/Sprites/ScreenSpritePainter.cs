@@ -36,7 +36,7 @@ internal static class ScreenSpritePainter
             sink.Add(FrontEndSprites.Thumbnails[i], 340, 240, c => LevelArt.Picture(c, level));
         }
 
-        sink.Add(FrontEndSprites.FinishStamp, 240, 240, FinishStamp);
+        sink.Add(FrontEndSprites.FinishStamp, 200, 200, FinishStamp);
         sink.Add(FrontEndSprites.Lock, 168, 200, c => HudSpritePainter.Padlock(c, closed: true, Gold, GoldDeep));
         sink.Add(FrontEndSprites.LockOpen, 168, 200, c => HudSpritePainter.Padlock(c, closed: false, Gold, GoldDeep));
         sink.Add(FrontEndSprites.LockVeil, 340, 240, c =>
@@ -46,7 +46,6 @@ internal static class ScreenSpritePainter
         sink.Add(FrontEndSprites.ButtonOrange, 96, 64, c =>
             CandyButton(c, new Vector2(2), new Vector2(92, 54), 16, 5, Color.FromHex("#FFB14A"), Color.FromHex("#F57F20"), Color.FromHex("#C95F12")));
         sink.Add(FrontEndSprites.ButtonClose, 112, 112, CloseButton);
-        sink.Add(FrontEndSprites.Dim, 8, 8, c => c.Fill(Everywhere, new Color(0.02f, 0.03f, 0.08f, 0.6f)));
     }
 
     /// <summary>A round candy plate: a face over a darker lip, a soft shadow, a light inner ring and a gloss.</summary>
@@ -111,12 +110,12 @@ internal static class ScreenSpritePainter
     /// <summary>A green "done" stamp: a rim with two little stars, a thin inner ring and a disc with a tick.</summary>
     private static void FinishStamp(SpriteCanvas c)
     {
-        var center = new Vector2(120);
-        var stars = Union(RoundStar(new Vector2(18, 120), 9, 4, 1), RoundStar(new Vector2(222, 120), 9, 4, 1));
-        c.Fill(Subtract(Ring(center, 104, 16), stars), StampGreen.WithAlpha(0.95f));
-        c.Fill(Ring(center, 86, 4), StampGreen.WithAlpha(0.95f));
-        c.Fill(Circle(center, 76), Vertical(StampGreen * 1.15f, StampGreen * 0.9f, 44, 196));
-        var tick = Union(Capsule(new Vector2(80, 124), new Vector2(108, 152), 24), Capsule(new Vector2(108, 152), new Vector2(160, 92), 24));
+        var center = new Vector2(100);
+        var stars = Union(RoundStar(new Vector2(15, 100), 8, 3.5f, 1), RoundStar(new Vector2(185, 100), 8, 3.5f, 1));
+        c.Fill(Subtract(Ring(center, 86, 14), stars), StampGreen.WithAlpha(0.95f));
+        c.Fill(Ring(center, 71, 3.5f), StampGreen.WithAlpha(0.95f));
+        c.Fill(Circle(center, 63), Vertical(StampGreen * 1.15f, StampGreen * 0.9f, 37, 163));
+        var tick = Union(Capsule(new Vector2(67, 103), new Vector2(90, 126), 20), Capsule(new Vector2(90, 126), new Vector2(133, 77), 20));
         c.Fill(tick, Color.White);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 
@@ -33,7 +34,10 @@ internal sealed class SpriteSink
     public void PaintAll(GameEngine engine)
     {
         var sprites = new Engine.Resources.Sprite[_jobs.Count];
-        Parallel.For(0, _jobs.Count, i =>
+
+        // Largest first, one at a time per thread, so a big backdrop does not start last.
+        var order = Enumerable.Range(0, _jobs.Count).OrderByDescending(i => _jobs[i].Width * _jobs[i].Height);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var job = _jobs[i];
             var canvas = new SpriteCanvas(job.Width, job.Height);

@@ -26,23 +26,25 @@ internal static class TitleSpritePainter
     {
         sink.Add(FrontEndSprites.TitleBackground, 1624, 750, Backdrop);
         sink.Add(FrontEndSprites.TitleBottle, 300, 460, HeroBottle);
+        sink.Add(FrontEndSprites.LoadingBackground, 1624, 750, Evening);
         sink.Add(FrontEndSprites.LoadingBurst, 900, 900, Burst);
         sink.Add(FrontEndSprites.LoadingBottle, 240, 480, c =>
         {
             SoftShadow(c, Ellipse(new Vector2(120, 462), new Vector2(70, 10)), 6f, new Color(0.2f, 0.1f, 0f, 0.3f));
             BottleArt.Paint(c, new Vector2(120, 462), 440, 78, face: true, outline: 4f);
         });
-        sink.Add(FrontEndSprites.LoadingTrack, 64, 32, c =>
+        // 8 px taller than twice the border, so the pill has a middle to stretch; drawn 32 high it loses it.
+        sink.Add(FrontEndSprites.LoadingTrack, 64, 40, c =>
         {
-            var pill = RoundedRect(Vector2.Zero, new Vector2(64, 32), 16);
+            var pill = RoundedRect(Vector2.Zero, new Vector2(64, 40), 16);
             c.Fill(pill, new Color(0.12f, 0.08f, 0.16f, 0.35f));
-            c.Fill(Subtract(pill, RoundedRect(new Vector2(0, 4), new Vector2(64, 32), 16)), new Color(0.05f, 0.03f, 0.08f, 0.3f));
+            c.Fill(Subtract(pill, RoundedRect(new Vector2(0, 4), new Vector2(64, 40), 16)), new Color(0.05f, 0.03f, 0.08f, 0.3f));
         });
-        sink.Add(FrontEndSprites.LoadingFill, 64, 32, c =>
+        sink.Add(FrontEndSprites.LoadingFill, 64, 40, c =>
         {
-            var pill = RoundedRect(new Vector2(3), new Vector2(58, 26), 13);
-            c.Fill(pill, Vertical(Color.FromHex("#FFE066"), Color.FromHex("#FF9F2E"), 3, 29));
-            c.Fill(Capsule(new Vector2(12, 10), new Vector2(52, 10), 5), Color.White.WithAlpha(0.45f));
+            var pill = RoundedRect(new Vector2(3), new Vector2(58, 34), 13);
+            c.Fill(pill, Vertical(Color.FromHex("#FFE066"), Color.FromHex("#FF9F2E"), 3, 37));
+            c.Fill(Capsule(new Vector2(12, 10), new Vector2(52, 10), 8), Color.White.WithAlpha(0.45f));
         });
     }
 
@@ -62,11 +64,11 @@ internal static class TitleSpritePainter
         }
 
         c.Fill(p => MathF.Max(MathF.Abs(p.Y - FloorY + 9f) - 9f, CornerX - p.X), Color.FromHex("#FFF8EC"));
-        c.Fill(p => MathF.Abs(p.X - CornerX) - 2f, SideWall * 0.88f);
+        c.Fill(p => MathF.Max(MathF.Abs(p.X - CornerX) - 2f, p.Y - FloorY), SideWall * 0.88f);
         Window(c, new Vector2(1060, 90), new Vector2(380, 330));
         var light = Polygon([new Vector2(1070, 422), new Vector2(1430, 422), new Vector2(1624, 750), new Vector2(980, 750)]);
         c.Fill(light, p => Color.White.WithAlpha(0.16f * Math.Clamp((p.Y - 422f) / 80f, 0f, 1f) * Math.Clamp(1.4f - (p.Y - 422f) / 328f, 0f, 1f)));
-        Frame(c, new Vector2(520, 150));
+        Frame(c, new Vector2(760, 150));
         Plant(c, new Vector2(150, 700));
     }
 
@@ -83,7 +85,7 @@ internal static class TitleSpritePainter
         c.Fill(Intersect(glass, Circle(sun, 26)), Color.FromHex("#FFF1A8"));
         var cloud = Union(Circle(glassMin + new Vector2(80, 150), 26), Circle(glassMin + new Vector2(116, 140), 32), Circle(glassMin + new Vector2(150, 154), 22));
         c.Fill(Intersect(glass, cloud), Color.White.WithAlpha(0.9f));
-        c.Fill(Intersect(glass, p => p.Y - (glassMin.Y + glassSize.Y - 50f) + 14f * MathF.Sin(p.X * 0.02f)), Color.FromHex("#9FD49A"));
+        c.Fill(Intersect(glass, p => glassMin.Y + glassSize.Y - 50f + 14f * MathF.Sin(p.X * 0.02f) - p.Y), Color.FromHex("#9FD49A"));
         var bars = Union(
             RoundedRect(new Vector2(min.X + size.X / 2 - 6, min.Y + 10), new Vector2(12, size.Y - 20), 4),
             RoundedRect(new Vector2(min.X + 10, min.Y + size.Y / 2 - 6), new Vector2(size.X - 20, 12), 4));
@@ -91,28 +93,28 @@ internal static class TitleSpritePainter
         c.Fill(RoundedRect(new Vector2(min.X - 20, min.Y + size.Y - 4), new Vector2(size.X + 40, 18), 6), Color.FromHex("#F4E7D6"));
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side < 0 ? min.X - 40 : min.X + size.X + 40;
+            var x = side < 0 ? min.X - 30 : min.X + size.X + 30;
             var curtain = Union(
-                Capsule(new Vector2(x, min.Y - 10), new Vector2(x - side * 14, min.Y + size.Y + 60), 62),
-                Circle(new Vector2(x, min.Y + 10), 36));
+                Capsule(new Vector2(x, min.Y - 30), new Vector2(x - side * 10, min.Y + size.Y + 70), 104),
+                RoundedRect(new Vector2(x - 56, min.Y - 30), new Vector2(112, 60), 10));
             SoftShadow(c, p => curtain(p - new Vector2(side * 4, 6)), 6f, new Color(0.5f, 0.2f, 0.1f, 0.2f));
             c.Fill(curtain, p => Color.Lerp(Coral * 1.08f, Coral * 0.9f, 0.5f + 0.5f * MathF.Sin((p.X - x) * 0.12f)));
         }
 
-        c.Fill(Capsule(new Vector2(min.X - 90, min.Y - 24), new Vector2(min.X + size.X + 90, min.Y - 24), 10), Wood);
+        c.Fill(Capsule(new Vector2(min.X - 100, min.Y - 24), new Vector2(min.X + size.X + 100, min.Y - 24), 10), Wood);
     }
 
     /// <summary>A picture on the wall: a bottle standing on a hill under a sun.</summary>
     private static void Frame(SpriteCanvas c, Vector2 min)
     {
-        var size = new Vector2(190, 150);
+        var size = new Vector2(160, 130);
         SoftShadow(c, RoundedRect(min + new Vector2(0, 8), size, 8), 8f, new Color(0.45f, 0.25f, 0.1f, 0.18f));
         c.Fill(RoundedRect(min, size, 8), Wood);
         var inner = RoundedRect(min + new Vector2(14), size - new Vector2(28), 3);
         c.Fill(inner, Vertical(Color.FromHex("#FFF3DC"), Color.FromHex("#FBD8A8"), min.Y, min.Y + size.Y));
-        c.Fill(Intersect(inner, Circle(min + new Vector2(95, 190), 90)), Color.FromHex("#A8D89A"));
-        c.Fill(Circle(min + new Vector2(140, 48), 14), Color.FromHex("#FFC93C"));
-        BottleArt.Paint(c, min + new Vector2(84, 104), 56, 12);
+        c.Fill(Intersect(inner, Circle(min + new Vector2(80, 170), 80)), Color.FromHex("#A8D89A"));
+        c.Fill(Circle(min + new Vector2(118, 42), 12), Color.FromHex("#FFC93C"));
+        BottleArt.Paint(c, min + new Vector2(72, 96), 50, 11);
     }
 
     private static void Plant(SpriteCanvas c, Vector2 foot)
@@ -144,6 +146,17 @@ internal static class TitleSpritePainter
         c.Fill(RoundedRect(new Vector2(-20, top), new Vector2(300, 8), 6), Color.White.WithAlpha(0.2f));
         SoftShadow(c, Ellipse(new Vector2(150, top + 4), new Vector2(80, 9)), 6f, new Color(0.3f, 0.15f, 0.05f, 0.35f));
         BottleArt.Paint(c, new Vector2(150, top + 4), 360, 66, outline: 4f);
+    }
+
+    /// <summary>A warm evening sky: rose at the top through orange to a pale glow low in the middle.</summary>
+    private static void Evening(SpriteCanvas c)
+    {
+        var rose = Color.FromHex("#EE7A6B");
+        var orange = Color.FromHex("#FFB86B");
+        var pale = Color.FromHex("#FFE3A8");
+        c.Fill(Everywhere, p => p.Y < 400f ? Color.Lerp(rose, orange, p.Y / 400f) : Color.Lerp(orange, pale, (p.Y - 400f) / 350f));
+        var sun = new Vector2(812, 720);
+        c.Fill(Circle(sun, 520), p => pale.WithAlpha(0.5f * MathF.Pow(1f - Vector2.Distance(p, sun) / 520f, 2f)));
     }
 
     /// <summary>Twenty soft rays of warm light around a glowing middle, fading out towards the edge.</summary>
