@@ -61,8 +61,13 @@ internal sealed class AppSession : IDisposable
         }
     }
 
-    /// <summary>True once the game has asked to quit, or an autoplay run has finished.</summary>
-    public bool QuitRequested => _autoPlayer is { IsFinished: true };
+    /// <summary>In a window, an autoplay run lingers this long on its result before the app quits.</summary>
+    private const float AutoplayLingerSeconds = 6f;
+
+    /// <summary>True once the game has asked to quit, or an autoplay run has finished (and, in a window, its result
+    /// has been on screen for a moment).</summary>
+    public bool QuitRequested => _autoPlayer is { IsFinished: true } player
+        && (_options.Headless || _engine.Clock.UnscaledTime - player.FinishedAt >= AutoplayLingerSeconds);
 
     /// <summary>The process's exit status: 1 when an autoplay run could not finish its level.</summary>
     public int ExitCode => _autoPlayer is { IsFinished: true, Completed: false } ? 1 : 0;

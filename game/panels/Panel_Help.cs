@@ -67,10 +67,13 @@ public sealed class Panel_Help : Component
 
     protected override void OnEnabled() => mTime = 0;
 
+    /// <summary>True once a tap would close the panel.</summary>
+    public bool TakesTaps => mTime > IgnoreTapsSeconds;
+
     protected override void OnUpdate()
     {
         mTime += Engine.Clock.DeltaTime;
-        if (mTime > IgnoreTapsSeconds && Engine.Input.AnyKeyDown)
+        if (TakesTaps && Engine.Input.AnyKeyDown)
         {
             Node.SetActive(false);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Upright.Engine.Core;
 using Upright.Engine.Routines;
 using Upright.Game.Controls;
+using Upright.Game.Panels;
 
 namespace Upright.Game.Throw;
 
@@ -25,6 +26,9 @@ public sealed class AutoPlayer : Component
     public Action<string> Report { get; init; } = _ => { };
 
     public bool IsFinished { get; private set; }
+
+    /// <summary>Real seconds since the engine started at which the run finished.</summary>
+    public float FinishedAt { get; private set; }
 
     public bool Completed { get; private set; }
 
@@ -53,6 +57,13 @@ public sealed class AutoPlayer : Component
                 var done = level.mTrigres.Length;
                 Finish(true, Line($"autoplay: level {level.mCurLv} complete, {done}/{done} targets, {Throws} throws"));
                 yield break;
+            }
+
+            // The help panel opens after the first landing; a player taps it away once it takes taps.
+            if (UIControl.mInstance?.mGoPanelHelp?.GetComponent<Panel_Help>() is { IsActiveAndEnabled: true } help)
+            {
+                yield return Wait.Until(() => help.TakesTaps || !help.IsActiveAndEnabled);
+                help.Node.SetActive(false);
             }
 
             var target = level.mIndex;
@@ -113,6 +124,7 @@ public sealed class AutoPlayer : Component
     {
         Completed = completed;
         IsFinished = true;
+        FinishedAt = GameTime.UnscaledTime;
         Report(line);
     }
 
