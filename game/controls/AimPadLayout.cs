@@ -20,17 +20,16 @@ internal static class AimPadLayout
 
     public static PowerDirLine Build(Node parent, Vector2 anchor, Vector2 position)
     {
-        var pad = UiBuild.Element(parent, "AimPad", anchor, position, PadSize);
-        UiBuild.Image(pad, HudSprites.AimPadDisc, DiscColor, takesHits: true);
+        var pad = UiFactory.Element(parent, "AimPad", position, PadSize, anchor);
+        UiFactory.Image(pad, HudSprites.AimPadDisc, DiscColor, takesHits: true);
 
         var line = new PowerDirLine();
         var center = line.mCenter;
-        var arrow = UiBuild.Element(pad.Node, "Arrow", new Vector2(0.5f), center, new Vector2(34, 150),
-            new Vector2(0.5f, 0f));
-        UiBuild.Image(arrow, HudSprites.AimPadArrow, ArrowColor);
+        var arrow = UiFactory.Element(pad.Node, "Arrow", center, new Vector2(34, 150), pivot: new Vector2(0.5f, 0f));
+        UiFactory.Image(arrow, HudSprites.AimPadArrow, ArrowColor);
 
-        var thumb = UiBuild.Centered(pad.Node, "Thumb", center + new Vector2(0, line.mR * 0.5f), new Vector2(72, 72));
-        var thumbImage = UiBuild.Image(thumb, HudSprites.AimPadThumb[0], ThumbColor);
+        var thumb = UiFactory.Element(pad.Node, "Thumb", center + new Vector2(0, line.mR * 0.5f), new Vector2(72, 72));
+        var thumbImage = UiFactory.Image(thumb, HudSprites.AimPadThumb[0], ThumbColor);
 
         line.mParfab = new ObjectTemplate("Dot", BuildDot);
         line.mTarThumb = thumb;
@@ -49,6 +48,6 @@ internal static class AimPadLayout
     {
         var rect = UiRect.Of(dot);
         rect.SizeDelta = new Vector2(3.3f, 12);
-        UiBuild.Image(rect, HudSprites.AimPadDot, DotColor);
+        UiFactory.Image(rect, HudSprites.AimPadDot, DotColor);
     }
 }

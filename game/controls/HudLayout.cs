@@ -52,8 +52,8 @@ public static class HudLayout
         hud.mRotSpeedP.Node.LocalScale = new Vector3(SpinPanelScale);
         hud.mGoLocks[1] = LockOver(hud.mRotSpeedP.Node, SpinPanelLayout.PanelSize);
 
-        var forbidden = UiBuild.Element(root, "Forbidden", new Vector2(0.5f), Vector2.Zero, new Vector2(90, 90));
-        UiBuild.Image(forbidden, HudSprites.Forbidden, new Color(0.9f, 0.2f, 0.2f, 0.8f));
+        var forbidden = UiFactory.Element(root, "Forbidden", Vector2.Zero, new Vector2(90, 90));
+        UiFactory.Image(forbidden, HudSprites.Forbidden, new Color(0.9f, 0.2f, 0.2f, 0.8f));
         forbidden.Node.SetActive(false);
         hud.mTarForbiIcon = forbidden;
 
@@ -67,22 +67,20 @@ public static class HudLayout
 
     private static void TopBar(Node root, UIControl hud)
     {
-        var back = UiBuild.Element(root, "Back", TopLeft, new Vector2(84, -78), RoundButton);
-        UiBuild.Button(back, HudSprites.ButtonBack, ButtonColor, hud.onClickBackMenu);
+        var back = UiFactory.Element(root, "Back", new Vector2(84, -78), RoundButton, TopLeft);
+        UiFactory.Button(UiFactory.Image(back, HudSprites.ButtonBack, ButtonColor), hud.onClickBackMenu);
         Glyph(back, "‹");
 
-        var help = UiBuild.Element(root, "Help", TopLeft, new Vector2(212, -78), RoundButton);
-        UiBuild.Button(help, HudSprites.ButtonHelp, ButtonColor, hud.onClickHelp);
+        var help = UiFactory.Element(root, "Help", new Vector2(212, -78), RoundButton, TopLeft);
+        UiFactory.Button(UiFactory.Image(help, HudSprites.ButtonHelp, ButtonColor), hud.onClickHelp);
         Glyph(help, "?");
         hud.mGoBtnHelps = help.Node;
 
-        var plate = UiBuild.Element(root, "Counter", TopCenter, new Vector2(0, -72), new Vector2(280, 104));
-        var plateImage = UiBuild.Image(plate, HudSprites.CounterPlate, PlateColor);
-        plateImage.DrawMode = ImageDrawMode.Sliced;
-        plateImage.SliceBorder = SpriteBorder.All(24);
+        var plate = UiFactory.Element(root, "Counter", new Vector2(0, -72), new Vector2(280, 104), TopCenter);
+        UiFactory.SlicedImage(plate, HudSprites.CounterPlate, PlateColor, 24);
         // The label is laid out at twice the plate's size: the HUD scales it by 0.5 (0.3 in the endless level).
-        var counter = UiBuild.Element(plate.Node, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 208));
-        hud.mTxtCurTargetNum = UiBuild.Label(counter, string.Empty, 90, Color.White);
+        var counter = UiFactory.Element(plate.Node, "Text", Vector2.Zero, new Vector2(560, 208));
+        hud.mTxtCurTargetNum = UiFactory.Label(counter, string.Empty, 90, Color.White);
     }
 
     /// <summary>Draws a button's symbol as text where its sprite is missing.</summary>
@@ -90,7 +88,7 @@ public static class HudLayout
     {
         if (button.Node.GetComponent<UiImage>() is { Sprite: null })
         {
-            UiBuild.Label(UiBuild.Centered(button.Node, "Glyph", Vector2.Zero, button.SizeDelta), symbol, 64,
+            UiFactory.Label(UiFactory.Element(button.Node, "Glyph", Vector2.Zero, button.SizeDelta), symbol, 64,
                 new Color(0.12f, 0.14f, 0.2f));
         }
     }
@@ -98,8 +96,8 @@ public static class HudLayout
     /// <summary>A lock overlay over a control, hidden until the control is locked; it swallows the control's touches.</summary>
     private static Node LockOver(Node control, Vector2 size)
     {
-        var overlay = UiBuild.Centered(control, "Lock", Vector2.Zero, size);
-        UiBuild.Image(overlay, HudSprites.Lock, LockColor, takesHits: true);
+        var overlay = UiFactory.Element(control, "Lock", Vector2.Zero, size);
+        UiFactory.Image(overlay, HudSprites.Lock, LockColor, takesHits: true);
         overlay.Node.AddComponent<UiBlocker>();
         overlay.Node.SetActive(false);
         return overlay.Node;

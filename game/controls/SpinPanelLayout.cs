@@ -35,28 +35,26 @@ internal static class SpinPanelLayout
 
     public static Panel_RotSpeed Build(Node parent, UIControl hud, Vector2 anchor, Vector2 position, int lang)
     {
-        var rect = UiBuild.Element(parent, "SpinPanel", anchor, position, PanelSize);
-        var plate = UiBuild.Image(rect, HudSprites.Panel, PlateColor, takesHits: true);
-        plate.DrawMode = ImageDrawMode.Sliced;
-        plate.SliceBorder = SpriteBorder.All(24);
+        var rect = UiFactory.Element(parent, "SpinPanel", position, PanelSize, anchor);
+        UiFactory.SlicedImage(rect, HudSprites.Panel, PlateColor, 24, takesHits: true);
         var panel = new Panel_RotSpeed();
 
-        UiBuild.Label(UiBuild.Centered(rect.Node, "Caption", new Vector2(-120, 112), new Vector2(400, 44)),
+        UiFactory.Label(UiFactory.Element(rect.Node, "Caption", new Vector2(-120, 112), new Vector2(400, 44)),
             Caption[Math.Clamp(lang, 0, 2)], 30, TextColor);
 
         panel.mGojian = PlusMinus(rect.Node, panel, hud, "Minus", HudSprites.ButtonMinus, ColumnX[0], plus: false);
         panel.mGojia = PlusMinus(rect.Node, panel, hud, "Plus", HudSprites.ButtonPlus, ColumnX[2], plus: true);
-        panel.mTxtRotValue = UiBuild.Label(UiBuild.Centered(rect.Node, "Value", new Vector2(ColumnX[1], RowY + 6),
+        panel.mTxtRotValue = UiFactory.Label(UiFactory.Element(rect.Node, "Value", new Vector2(ColumnX[1], RowY + 6),
             new Vector2(170, 80)), hud.mBottleDgree.ToString("F2", CultureInfo.InvariantCulture), 62, TextColor);
-        UiBuild.Label(UiBuild.Centered(rect.Node, "StepSign", new Vector2(ColumnX[1] - 34, RowY - 46),
+        UiFactory.Label(UiFactory.Element(rect.Node, "StepSign", new Vector2(ColumnX[1] - 34, RowY - 46),
             new Vector2(40, 32)), "±", 26, TextColor);
-        hud.mTextUnit = UiBuild.Label(UiBuild.Centered(rect.Node, "StepValue", new Vector2(ColumnX[1] + 10, RowY - 46),
+        hud.mTextUnit = UiFactory.Label(UiFactory.Element(rect.Node, "StepValue", new Vector2(ColumnX[1] + 10, RowY - 46),
             new Vector2(80, 32)), hud.mDgreeUnit.ToString(CultureInfo.InvariantCulture), 26, TextColor);
 
         // Laid beneath the step buttons and a little larger, so it frames the chosen one without covering its label.
-        var ring = UiBuild.Centered(rect.Node, "StepRing", new Vector2(ColumnX[panel.mUnitIndex], StepRowY),
+        var ring = UiFactory.Element(rect.Node, "StepRing", new Vector2(ColumnX[panel.mUnitIndex], StepRowY),
             StepSize + new Vector2(16));
-        UiBuild.Image(ring, HudSprites.StepRing, RingColor);
+        UiFactory.Image(ring, HudSprites.StepRing, RingColor);
         panel.mTarCirle = ring;
         for (var k = 0; k < 3; k++)
         {
@@ -64,12 +62,12 @@ internal static class SpinPanelLayout
         }
 
         // Short enough that, turned flat, it stays clear of the plus and the fire buttons.
-        var bottle = UiBuild.Centered(rect.Node, "PreviewBottle", new Vector2(104, 8), new Vector2(34, 88));
-        UiBuild.Image(bottle, HudSprites.SmallBottle, new Color(0.55f, 0.85f, 0.7f, 0.9f));
+        var bottle = UiFactory.Element(rect.Node, "PreviewBottle", new Vector2(104, 8), new Vector2(34, 88));
+        UiFactory.Image(bottle, HudSprites.SmallBottle, new Color(0.55f, 0.85f, 0.7f, 0.9f));
         hud.mTarBottle = bottle.Node;
 
-        var fire = UiBuild.Centered(rect.Node, "Fire", new Vector2(232, 0), new Vector2(160, 160));
-        panel.mBtnFire = UiBuild.Button(fire, HudSprites.Fire[lang == 2 ? 0 : 2], FireColor,
+        var fire = UiFactory.Element(rect.Node, "Fire", new Vector2(232, 0), new Vector2(160, 160));
+        panel.mBtnFire = UiFactory.Button(UiFactory.Image(fire, HudSprites.Fire[lang == 2 ? 0 : 2], FireColor),
             () => BottleManager.mInstance?.onClickFire());
         panel.mImgFire = (UiImage)panel.mBtnFire.TargetGraphic!;
         for (var i = 0; i < panel.mSpsFire.Length; i++)
@@ -80,7 +78,7 @@ internal static class SpinPanelLayout
         if (panel.mImgFire.Sprite is null)
         {
             // Without the art the button still says what it does.
-            UiBuild.Label(UiBuild.Centered(fire.Node, "FireText", Vector2.Zero, new Vector2(150, 60)),
+            UiFactory.Label(UiFactory.Element(fire.Node, "FireText", Vector2.Zero, new Vector2(150, 60)),
                 FireWord[Math.Clamp(lang, 0, 2)], 40, TextColor);
         }
 
@@ -91,16 +89,17 @@ internal static class SpinPanelLayout
     private static Node PlusMinus(Node parent, Panel_RotSpeed panel, UIControl hud, string name, string sprite,
         float x, bool plus)
     {
-        var rect = UiBuild.Centered(parent, name, new Vector2(x, RowY), new Vector2(100, 100));
-        var button = UiBuild.Button(rect, sprite, ButtonColor, () => hud.onClickDgreeSpeed(plus ? 1 : 0));
+        var rect = UiFactory.Element(parent, name, new Vector2(x, RowY), new Vector2(100, 100));
+        var button = UiFactory.Button(UiFactory.Image(rect, sprite, ButtonColor),
+            () => hud.onClickDgreeSpeed(plus ? 1 : 0));
         if (button.TargetGraphic is UiImage { Sprite: null })
         {
-            UiBuild.Label(UiBuild.Centered(rect.Node, "Sign", Vector2.Zero, new Vector2(100, 100)),
+            UiFactory.Label(UiFactory.Element(rect.Node, "Sign", Vector2.Zero, new Vector2(100, 100)),
                 plus ? "+" : "−", 64, DarkText);
         }
 
-        var pressed = UiBuild.Centered(rect.Node, "Pressed", Vector2.Zero, new Vector2(100, 100));
-        UiBuild.Image(pressed, HudSprites.ButtonPressedOverlay, PressedColor);
+        var pressed = UiFactory.Element(rect.Node, "Pressed", Vector2.Zero, new Vector2(100, 100));
+        UiFactory.Image(pressed, HudSprites.ButtonPressedOverlay, PressedColor);
         pressed.Node.SetActive(false);
 
         var look = plus ? 0 : 1;
@@ -131,13 +130,14 @@ internal static class SpinPanelLayout
 
     private static void StepButton(Node parent, Panel_RotSpeed panel, UIControl hud, int k)
     {
-        var rect = UiBuild.Centered(parent, "Step" + k.ToString(CultureInfo.InvariantCulture),
+        var rect = UiFactory.Element(parent, "Step" + k.ToString(CultureInfo.InvariantCulture),
             new Vector2(ColumnX[k], StepRowY), StepSize);
-        UiBuild.Button(rect, HudSprites.StepButton, new Color(1f, 1f, 1f, 0.18f), () => hud.onClickDgreeUnit(k));
-        var highlight = UiBuild.Centered(rect.Node, "Chosen", Vector2.Zero, StepSize);
-        panel.mImgsUnits[k] = UiBuild.Image(highlight, HudSprites.StepHighlight, HighlightColor);
+        UiFactory.Button(UiFactory.Image(rect, HudSprites.StepButton, new Color(1f, 1f, 1f, 0.18f)),
+            () => hud.onClickDgreeUnit(k));
+        var highlight = UiFactory.Element(rect.Node, "Chosen", Vector2.Zero, StepSize);
+        panel.mImgsUnits[k] = UiFactory.Image(highlight, HudSprites.StepHighlight, HighlightColor);
         highlight.Node.SetActive(k == panel.mUnitIndex);
-        UiBuild.Label(UiBuild.Centered(rect.Node, "Text", Vector2.Zero, StepSize),
+        UiFactory.Label(UiFactory.Element(rect.Node, "Text", Vector2.Zero, StepSize),
             hud.mDgreeDate[k].ToString(CultureInfo.InvariantCulture), 32, TextColor);
         panel.mTarsCirclehitBox[k] = rect;
     }

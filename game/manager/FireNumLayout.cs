@@ -23,26 +23,23 @@ internal static class FireNumLayout
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         FireNumSprites.EnsureRegistered(canvasRoot.Engine.Resources);
-        var root = ManagerUi.Element(canvasRoot, "FireNum", TopRight, new Vector2(-28, -22), PlateSize, TopRight);
+        var root = UiFactory.Element(canvasRoot, "FireNum", new Vector2(-28, -22), PlateSize, TopRight, TopRight);
         root.Node.SetActive(false);
-        var plate = ManagerUi.Image(ManagerUi.Stretched(root.Node, "Plate"), new Color(0.08f, 0.1f, 0.16f, 0.6f), FireNumSprites.Plate);
-        plate.DrawMode = ImageDrawMode.Sliced;
-        plate.SliceBorder = SpriteBorder.All(FireNumSprites.PlateBorder);
+        UiFactory.SlicedImage(UiFactory.Fill(root.Node, "Plate"), FireNumSprites.Plate, new Color(0.08f, 0.1f, 0.16f, 0.6f),
+            FireNumSprites.PlateBorder);
 
-        ManagerUi.Image(ManagerUi.Element(root.Node, "Icon", MiddleLeft, new Vector2(50, 0), new Vector2(44, 88)),
-            new Color(0.5f, 0.85f, 0.65f), FireNumSprites.Bottle);
+        UiFactory.Image(UiFactory.Element(root.Node, "Icon", new Vector2(50, 0), new Vector2(44, 88), MiddleLeft),
+            FireNumSprites.Bottle, new Color(0.5f, 0.85f, 0.65f));
 
-        var baseNum = ManagerUi.Label(Column(root.Node, "BaseNum", 30, 48), string.Empty, 38, Ink, TextAlignment.MiddleLeft);
+        var baseNum = UiFactory.Label(Column(root.Node, "BaseNum", 30, 48), string.Empty, 38, Ink, TextAlignment.MiddleLeft);
 
         var bar = Column(root.Node, "Bar", -4, 20);
-        var groove = ManagerUi.Image(bar, new Color(0f, 0f, 0f, 0.45f), FireNumSprites.Bar);
-        groove.DrawMode = ImageDrawMode.Sliced;
-        groove.SliceBorder = SpriteBorder.All(FireNumSprites.BarBorder);
-        var fill = ManagerUi.Image(ManagerUi.Stretched(bar.Node, "Fill"), new Color(0.4f, 0.88f, 0.4f), FireNumSprites.BarFill);
+        UiFactory.SlicedImage(bar, FireNumSprites.Bar, new Color(0f, 0f, 0f, 0.45f), FireNumSprites.BarBorder);
+        var fill = UiFactory.Image(UiFactory.Fill(bar.Node, "Fill"), FireNumSprites.BarFill, new Color(0.4f, 0.88f, 0.4f));
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillOrigin = 0;
 
-        var additional = ManagerUi.Label(Column(root.Node, "AdditionalNum", -36, 30), string.Empty, 24, TimeInk, TextAlignment.MiddleLeft);
+        var additional = UiFactory.Label(Column(root.Node, "AdditionalNum", -36, 30), string.Empty, 24, TimeInk, TextAlignment.MiddleLeft);
 
         var panel = new Panel_FireNum
         {
@@ -50,10 +47,10 @@ internal static class FireNumLayout
             mTxtAdditionalNum = additional,
             mImgBaseProgress = fill,
         };
-        var ads = ManagerUi.Element(root.Node, "BtnAds", MiddleLeft, new Vector2(-72, -2), AdsButtonSize);
+        var ads = UiFactory.Element(root.Node, "BtnAds", new Vector2(-72, -2), AdsButtonSize, MiddleLeft);
         ads.Node.LocalScale = new Vector3(Panel_FireNum.AdsButtonScale);
-        ManagerUi.Button(ManagerUi.Image(ads, new Color(1f, 0.6f, 0.2f), FireNumSprites.AdsButton), panel.onClickAds);
-        ManagerUi.Label(ManagerUi.Element(ads.Node, "Plus", new Vector2(0.5f), new Vector2(0, -74), new Vector2(240, 110)),
+        UiFactory.Button(UiFactory.Image(ads, FireNumSprites.AdsButton, new Color(1f, 0.6f, 0.2f)), panel.onClickAds);
+        UiFactory.Label(UiFactory.Element(ads.Node, "Plus", new Vector2(0, -74), new Vector2(240, 110)),
             "+" + MyManager.Def_ads_reward_addnum, 84, Color.White);
         panel.mRectTarBtnAds = ads;
 
@@ -64,5 +61,5 @@ internal static class FireNumLayout
 
     /// <summary>A row of the text column right of the bottle, <paramref name="y"/> above the plate's middle.</summary>
     private static UiRect Column(Node parent, string name, float y, float height) =>
-        ManagerUi.Element(parent, name, MiddleLeft, new Vector2(96, y), new Vector2(300, height), MiddleLeft);
+        UiFactory.Element(parent, name, new Vector2(96, y), new Vector2(300, height), MiddleLeft, MiddleLeft);
 }

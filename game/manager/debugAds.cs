@@ -16,15 +16,15 @@ public sealed class debugAds : Component
     public static debugAds Build(Node canvasRoot)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
-        var root = ManagerUi.Element(canvasRoot, "debugAds", new Vector2(0.5f), Vector2.Zero, new Vector2(520, 220));
+        var root = UiFactory.Element(canvasRoot, "debugAds", Vector2.Zero, new Vector2(520, 220));
         root.Node.SetActive(false);
-        ManagerUi.Image(root, new Color(0.08f, 0.1f, 0.16f, 0.85f), takesHits: true);
-        var info = ManagerUi.Label(ManagerUi.Element(root.Node, "Info", new Vector2(0.5f), new Vector2(0, 50), new Vector2(480, 60)),
+        UiFactory.Shape(root, new Color(0.08f, 0.1f, 0.16f, 0.85f), takesHits: true);
+        var info = UiFactory.Label(UiFactory.Element(root.Node, "Info", new Vector2(0, 50), new Vector2(480, 60)),
             string.Empty, 32, Color.White);
         var panel = new debugAds { mTxtinfo = info };
-        var button = ManagerUi.Element(root.Node, "Grant", new Vector2(0.5f), new Vector2(0, -50), new Vector2(300, 80));
-        ManagerUi.Button(ManagerUi.Image(button, new Color(1f, 0.79f, 0.2f)), panel.onclick);
-        ManagerUi.Label(ManagerUi.Stretched(button.Node, "Caption"), "+" + MyManager.Def_ads_reward_addnum, 38,
+        var button = UiFactory.Element(root.Node, "Grant", new Vector2(0, -50), new Vector2(300, 80));
+        UiFactory.Button(UiFactory.Shape(button, new Color(1f, 0.79f, 0.2f)), panel.onclick);
+        UiFactory.Label(UiFactory.Fill(button.Node, "Caption"), "+" + MyManager.Def_ads_reward_addnum, 38,
             new Color(0.42f, 0.22f, 0.05f));
         root.Node.AddComponent(panel);
         root.Node.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.UI;
 
 namespace Upright.Game.Panels;
 
@@ -21,13 +22,13 @@ internal static class BackTemplate
         var box = PanelUi.Box(root, BoxSize);
         var panel = new Panel_Back { mTarBox = box };
 
-        var resume = PanelUi.Element(box.Node, "Resume", new Vector2(0, ButtonSpacing), ButtonSize);
+        var resume = UiFactory.Element(box.Node, "Resume", new Vector2(0, ButtonSpacing), ButtonSize);
         panel.mTxtBtns[0] = PanelUi.CaptionButton(resume, PanelSprites.ButtonYellow, PanelUi.Yellow, string.Empty,
             PanelUi.ButtonInkYellow, panel.onClickBack).Caption;
-        var restart = PanelUi.Element(box.Node, "Restart", Vector2.Zero, ButtonSize);
+        var restart = UiFactory.Element(box.Node, "Restart", Vector2.Zero, ButtonSize);
         panel.mTxtBtns[1] = PanelUi.CaptionButton(restart, PanelSprites.ButtonBlue, PanelUi.Blue, string.Empty,
             PanelUi.PanelWhite, panel.onClickRestart).Caption;
-        var menu = PanelUi.Element(box.Node, "Menu", new Vector2(0, -ButtonSpacing), ButtonSize);
+        var menu = UiFactory.Element(box.Node, "Menu", new Vector2(0, -ButtonSpacing), ButtonSize);
         panel.mTxtBtns[2] = PanelUi.CaptionButton(menu, PanelSprites.ButtonBlue, PanelUi.Blue, string.Empty,
             PanelUi.PanelWhite, panel.onClickMenu).Caption;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.UI;
 
 namespace Upright.Game.Panels;
 
@@ -22,15 +23,15 @@ internal static class DialogTemplate
         backdrop.Alpha = 0f;
         var box = PanelUi.Box(root, BoxSize);
 
-        var content = PanelUi.Element(box.Node, "Content", new Vector2(0, 55), new Vector2(680, 220));
-        var text = PanelUi.Label(content, string.Empty, 36, PanelUi.Ink, wrap: true);
+        var content = UiFactory.Element(box.Node, "Content", new Vector2(0, 55), new Vector2(680, 220));
+        var text = UiFactory.Label(content, string.Empty, 36, PanelUi.Ink, wrap: true);
         text.LineSpacing = 1.15f;
 
         var dialog = new customDialog { mTar = box, mTxtContent = text, mBackdrop = backdrop };
-        var no = PanelUi.Element(box.Node, "No", new Vector2(-ButtonX, ButtonY), ButtonSize);
+        var no = UiFactory.Element(box.Node, "No", new Vector2(-ButtonX, ButtonY), ButtonSize);
         dialog.mTxtNO = PanelUi.CaptionButton(no, PanelSprites.ButtonBlue, PanelUi.Blue, "Cancel", PanelUi.PanelWhite,
             dialog.noClickNo).Caption;
-        var yes = PanelUi.Element(box.Node, "Yes", new Vector2(ButtonX, ButtonY), ButtonSize);
+        var yes = UiFactory.Element(box.Node, "Yes", new Vector2(ButtonX, ButtonY), ButtonSize);
         dialog.mTxtyes = PanelUi.CaptionButton(yes, PanelSprites.ButtonYellow, PanelUi.Yellow, "OK",
             PanelUi.ButtonInkYellow, dialog.onClickYes).Caption;
         dialog.mLoneYesPosition = new Vector2(0, ButtonY);

@@ -45,8 +45,8 @@ internal static class HelpTemplate
             mTxtRotV = Tag(root, "RotV", BottomRight, new Vector2(LeftOfSpinPanel, 208), new Vector2(1f, 0.5f), Pointer.Right),
         };
 
-        var hint = PanelUi.Element(root, "Hint", new Vector2(0, 60), new Vector2(800, 60));
-        help.mTxtHint = PanelUi.Label(hint, string.Empty, 36, Color.White.WithAlpha(0.9f));
+        var hint = UiFactory.Element(root, "Hint", new Vector2(0, 60), new Vector2(800, 60));
+        help.mTxtHint = UiFactory.Label(hint, string.Empty, 36, Color.White.WithAlpha(0.9f));
         root.AddComponent(help);
     }
 
@@ -62,8 +62,8 @@ internal static class HelpTemplate
     private static UiText Tag(Node root, string name, Vector2 anchor, Vector2 position, Vector2 pivot, Pointer pointer,
         float pointerX = 0f)
     {
-        var background = PanelUi.Element(root, name, position, new Vector2(300, 60), anchor, pivot);
-        PanelUi.Image(background, PanelSprites.HelpTag, TagColor, sliced: true);
+        var background = UiFactory.Element(root, name, position, new Vector2(300, 60), anchor, pivot);
+        UiFactory.SlicedImage(background, PanelSprites.HelpTag, TagColor, PanelSprites.SliceBorder);
 
         var (arrowAnchor, offset, degrees) = pointer switch
         {
@@ -71,12 +71,12 @@ internal static class HelpTemplate
             Pointer.Up => (new Vector2(pivot.X, 1f), new Vector2(pointerX, 16), 180f),
             _ => (new Vector2(1f, 0.5f), new Vector2(16, 0), 90f),
         };
-        var arrow = PanelUi.Element(background.Node, "Pointer", offset, new Vector2(48, 36), arrowAnchor);
+        var arrow = UiFactory.Element(background.Node, "Pointer", offset, new Vector2(48, 36), arrowAnchor);
         arrow.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-        PanelUi.Image(arrow, PanelSprites.HelpArrow, ArrowColor);
+        UiFactory.Image(arrow, PanelSprites.HelpArrow, ArrowColor);
 
-        var textRect = PanelUi.Element(background.Node, "Text", Vector2.Zero, Vector2.Zero);
+        var textRect = UiFactory.Element(background.Node, "Text", Vector2.Zero, Vector2.Zero);
         textRect.Stretch();
-        return PanelUi.Label(textRect, string.Empty, 32, PanelUi.Ink);
+        return UiFactory.Label(textRect, string.Empty, 32, PanelUi.Ink);
     }
 }

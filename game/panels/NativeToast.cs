@@ -96,15 +96,15 @@ public sealed class NativeToast : Component
         canvas.SortOrder = SortOrder;
         var scaler = root.AddComponent<CanvasScaler>();
 
-        var message = PanelUi.Element(root, "Message", new Vector2(0, BottomMargin), new Vector2(MaxWidth, 100),
+        var message = UiFactory.Element(root, "Message", new Vector2(0, BottomMargin), new Vector2(MaxWidth, 100),
             anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
         var group = message.Node.AddComponent<UiGroup>();
         group.BlocksRaycasts = false;
-        var pill = PanelUi.Element(message.Node, "Pill", Vector2.Zero, new Vector2(200, 80),
+        var pill = UiFactory.Element(message.Node, "Pill", Vector2.Zero, new Vector2(200, 80),
             anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f));
-        PanelUi.Image(pill, PanelSprites.Toast, ToastTemplate.PillColor, sliced: true);
-        var textRect = PanelUi.Element(pill.Node, "Text", Vector2.Zero, new Vector2(MaxWidth - PaddingX, 40));
-        var text = PanelUi.Label(textRect, string.Empty, 32, Color.White, wrap: true);
+        UiFactory.SlicedImage(pill, PanelSprites.Toast, ToastTemplate.PillColor, PanelSprites.SliceBorder);
+        var textRect = UiFactory.Element(pill.Node, "Text", Vector2.Zero, new Vector2(MaxWidth - PaddingX, 40));
+        var text = UiFactory.Label(textRect, string.Empty, 32, Color.White, wrap: true);
         message.Node.SetActive(false);
 
         var toast = root.AddComponent(new NativeToast { _group = group, _pill = pill, _text = text, _scaler = scaler });

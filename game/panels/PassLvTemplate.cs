@@ -2,6 +2,7 @@ using System.Numerics;
 using Upright.Engine.Audio;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
+using Upright.Engine.UI;
 
 namespace Upright.Game.Panels;
 
@@ -32,36 +33,36 @@ internal static class PassLvTemplate
         var box = PanelUi.Box(root, BoxSize);
         var panel = new PanelPassLv { mTarBox = box };
 
-        var ribbon = PanelUi.Element(box.Node, "Ribbon", new Vector2(0, 262), new Vector2(600, 124));
-        PanelUi.Image(ribbon, PanelSprites.Ribbon, RibbonColor);
-        var headline = PanelUi.Element(ribbon.Node, "Headline", new Vector2(0, 8), new Vector2(520, 80));
-        panel.mTxtFinish = PanelUi.Label(headline, string.Empty, 46, Color.White);
+        var ribbon = UiFactory.Element(box.Node, "Ribbon", new Vector2(0, 262), new Vector2(600, 124));
+        UiFactory.Image(ribbon, PanelSprites.Ribbon, RibbonColor);
+        var headline = UiFactory.Element(ribbon.Node, "Headline", new Vector2(0, 8), new Vector2(520, 80));
+        panel.mTxtFinish = UiFactory.Label(headline, string.Empty, 46, Color.White);
 
-        panel.mTxtLv = PanelUi.Label(PanelUi.Element(box.Node, "Level", new Vector2(0, 168), new Vector2(600, 50)),
+        panel.mTxtLv = UiFactory.Label(UiFactory.Element(box.Node, "Level", new Vector2(0, 168), new Vector2(600, 50)),
             string.Empty, 36, PanelUi.Ink);
 
         for (var i = 0; i < StarPlaces.Length; i++)
         {
             var (position, size) = StarPlaces[i];
-            var slot = PanelUi.Element(box.Node, "StarSlot" + i, position, new Vector2(size));
-            PanelUi.Image(slot, PanelSprites.StarOff, SlotColor);
+            var slot = UiFactory.Element(box.Node, "StarSlot" + i, position, new Vector2(size));
+            UiFactory.Image(slot, PanelSprites.StarOff, SlotColor);
         }
 
         // The stars come after every slot, so a dropping star passes over its neighbours' slots.
         for (var i = 0; i < StarPlaces.Length; i++)
         {
             var (position, size) = StarPlaces[i];
-            var star = PanelUi.Element(box.Node, "Star" + i, position, new Vector2(size));
-            PanelUi.Image(star, PanelSprites.StarOn, StarColor);
+            var star = UiFactory.Element(box.Node, "Star" + i, position, new Vector2(size));
+            UiFactory.Image(star, PanelSprites.StarOn, StarColor);
             panel.mTarStars[i] = star;
         }
 
-        panel.mTxtLianZhong = PanelUi.Label(PanelUi.Element(box.Node, "Hits", new Vector2(0, -62), new Vector2(600, 50)),
+        panel.mTxtLianZhong = UiFactory.Label(UiFactory.Element(box.Node, "Hits", new Vector2(0, -62), new Vector2(600, 50)),
             string.Empty, 36, PanelUi.Ink);
-        panel.mTxtFailRate = PanelUi.Label(PanelUi.Element(box.Node, "Misses", new Vector2(0, -114), new Vector2(600, 50)),
+        panel.mTxtFailRate = UiFactory.Label(UiFactory.Element(box.Node, "Misses", new Vector2(0, -114), new Vector2(600, 50)),
             string.Empty, 36, PanelUi.Ink);
 
-        var finish = PanelUi.Element(box.Node, "Finish", new Vector2(0, -208), new Vector2(320, 104));
+        var finish = UiFactory.Element(box.Node, "Finish", new Vector2(0, -208), new Vector2(320, 104));
         var caption = PanelTexts.ByLang(PanelTexts.Lang(root.Engine), "确定", "確定", "OK");
         PanelUi.CaptionButton(finish, PanelSprites.ButtonYellow, PanelUi.Yellow, caption, PanelUi.ButtonInkYellow,
             panel.onClickFinish);

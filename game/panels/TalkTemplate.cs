@@ -23,16 +23,16 @@ internal static class TalkTemplate
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
 
-        var bubble = PanelUi.Element(root, "Bubble", Vector2.Zero, rect.SizeDelta);
-        PanelUi.Image(bubble, PanelSprites.TalkBubble, PanelUi.PanelWhite, sliced: true);
-        var face = PanelUi.Element(bubble.Node, "Face", new Vector2(talkpanel.AvatarStrip / 2, 0), new Vector2(84, 84),
+        var bubble = UiFactory.Element(root, "Bubble", Vector2.Zero, rect.SizeDelta);
+        UiFactory.SlicedImage(bubble, PanelSprites.TalkBubble, PanelUi.PanelWhite, PanelSprites.SliceBorder);
+        var face = UiFactory.Element(bubble.Node, "Face", new Vector2(talkpanel.AvatarStrip / 2, 0), new Vector2(84, 84),
             anchor: new Vector2(0f, 0.5f));
-        PanelUi.Image(face, PanelSprites.TalkAvatar, PanelUi.Yellow);
+        UiFactory.Image(face, PanelSprites.TalkAvatar, PanelUi.Yellow);
 
         // The text area is the bubble less its left strip, so its centre sits half a strip right of the bubble's.
-        var textRect = PanelUi.Element(bubble.Node, "Text", new Vector2(talkpanel.AvatarStrip / 2, 0),
+        var textRect = UiFactory.Element(bubble.Node, "Text", new Vector2(talkpanel.AvatarStrip / 2, 0),
             new Vector2(talkpanel.MaxTextWidth - talkpanel.Padding, 40));
-        var text = PanelUi.Label(textRect, string.Empty, 30, PanelUi.Ink, wrap: true);
+        var text = UiFactory.Label(textRect, string.Empty, 30, PanelUi.Ink, wrap: true);
 
         root.AddComponent(new talkpanel { mpanel = bubble, mcontent = text, mGroup = group });
     }

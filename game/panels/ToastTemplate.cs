@@ -21,11 +21,11 @@ internal static class ToastTemplate
         var group = root.AddComponent<UiGroup>();
         group.BlocksRaycasts = false;
 
-        var panel = PanelUi.Element(root, "Background", Vector2.Zero, new Vector2(200, 100));
-        PanelUi.Image(panel, PanelSprites.Toast, PillColor, sliced: true);
-        var textRect = PanelUi.Element(panel.Node, "Text", Vector2.Zero,
+        var panel = UiFactory.Element(root, "Background", Vector2.Zero, new Vector2(200, 100));
+        UiFactory.SlicedImage(panel, PanelSprites.Toast, PillColor, PanelSprites.SliceBorder);
+        var textRect = UiFactory.Element(panel.Node, "Text", Vector2.Zero,
             new Vector2(customToast.MaxWidth - customToast.Padding, 40));
-        var text = PanelUi.Label(textRect, string.Empty, 32, Color.White, wrap: true);
+        var text = UiFactory.Label(textRect, string.Empty, 32, Color.White, wrap: true);
 
         root.AddComponent(new customToast { mpanel = panel, mGroup = group, mText = text });
     }

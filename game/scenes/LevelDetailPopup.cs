@@ -20,37 +20,37 @@ public static class LevelDetailPopup
 
     public static LevelDetailManager Build(Node canvas)
     {
-        var popup = ScreenUi.Fill(canvas, "LevelDetail").Node;
+        var popup = UiFactory.Fill(canvas, "LevelDetail").Node;
         var detail = popup.AddComponent<LevelDetailManager>();
-        var dim = ScreenUi.Shape(ScreenUi.Fill(popup, "Veil"), FrontEndPalette.Dim, takesHits: true);
+        var dim = UiFactory.Shape(UiFactory.Fill(popup, "Veil"), FrontEndPalette.Dim, takesHits: true);
         dim.Node.AddComponent<UiButton>().OnClick.AddListener(detail.onClickBack);
 
-        var box = ScreenUi.Element(popup, "Box", Vector2.Zero, BoxSize);
-        ScreenUi.Plate(box, FrontEndSprites.DetailPanel, FrontEndPalette.Paper, 28f, takesHits: true);
+        var box = UiFactory.Element(popup, "Box", Vector2.Zero, BoxSize);
+        UiFactory.SlicedImage(box, FrontEndSprites.DetailPanel, FrontEndPalette.Paper, 28f, takesHits: true);
         var b = box.Node;
         detail.mTarBox = box;
-        detail.mTxtName = ScreenUi.Label(ScreenUi.Element(b, "Name", new Vector2(0f, 146f), new Vector2(320f, 44f)),
+        detail.mTxtName = UiFactory.Label(UiFactory.Element(b, "Name", new Vector2(0f, 146f), new Vector2(320f, 44f)),
             string.Empty, 30, FrontEndPalette.Ink);
-        var close = ScreenUi.Image(ScreenUi.Element(b, "Close", new Vector2(184f, 154f), new Vector2(56f, 56f)),
+        var close = UiFactory.Image(UiFactory.Element(b, "Close", new Vector2(184f, 154f), new Vector2(56f, 56f)),
             FrontEndSprites.ButtonClose, FrontEndPalette.Coral);
-        ScreenUi.Button(close, detail.onClickBack);
+        UiFactory.Button(close, detail.onClickBack);
 
-        ScreenUi.Plate(ScreenUi.Element(b, "ThumbFrame", ThumbPosition, ThumbSize + new Vector2(16f)),
+        UiFactory.SlicedImage(UiFactory.Element(b, "ThumbFrame", ThumbPosition, ThumbSize + new Vector2(16f)),
             FrontEndSprites.ThumbFrame, FrontEndPalette.Cream, 12f);
-        detail.mImgThumbNail = ScreenUi.Shape(ScreenUi.Element(b, "Thumbnail", ThumbPosition, ThumbSize), FrontEndPalette.Sea);
+        detail.mImgThumbNail = UiFactory.Shape(UiFactory.Element(b, "Thumbnail", ThumbPosition, ThumbSize), FrontEndPalette.Sea);
         detail.mSpsThumbNail = [.. FrontEndSprites.Thumbnails.Select(p => Load(b, p))];
-        detail.mImgLockH = ScreenUi.Image(ScreenUi.Element(b, "LockVeil", ThumbPosition, ThumbSize),
+        detail.mImgLockH = UiFactory.Image(UiFactory.Element(b, "LockVeil", ThumbPosition, ThumbSize),
             FrontEndSprites.LockVeil, FrontEndPalette.Dim);
-        detail.mImgLock = ScreenUi.Image(ScreenUi.Element(b, "Lock", ThumbPosition, new Vector2(84f, 100f)),
+        detail.mImgLock = UiFactory.Image(UiFactory.Element(b, "Lock", ThumbPosition, new Vector2(84f, 100f)),
             FrontEndSprites.Lock, FrontEndPalette.Gold, takesHits: true);
-        ScreenUi.Button(detail.mImgLock, detail.onClickLock);
+        UiFactory.Button(detail.mImgLock, detail.onClickLock);
         detail.mSpLock = [detail.mImgLock.Sprite, Load(b, FrontEndSprites.LockOpen)];
 
-        detail.mTxtPercentage = ScreenUi.Label(ScreenUi.Element(b, "Progress", new Vector2(100f, 52f), new Vector2(190f, 56f)),
+        detail.mTxtPercentage = UiFactory.Label(UiFactory.Element(b, "Progress", new Vector2(100f, 52f), new Vector2(190f, 56f)),
             "0a0", 44, FrontEndPalette.Ink);
         detail.mTxtPercentage.Font = FrontEndFonts.Progress;
-        var stamp = ScreenUi.Element(b, "Finished", new Vector2(100f, 52f), new Vector2(100f, 100f));
-        ScreenUi.Image(stamp, FrontEndSprites.FinishStamp, FrontEndPalette.Green);
+        var stamp = UiFactory.Element(b, "Finished", new Vector2(100f, 52f), new Vector2(100f, 100f));
+        UiFactory.Image(stamp, FrontEndSprites.FinishStamp, FrontEndPalette.Green);
         stamp.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * MathF.PI / 180f);
         detail.mGoFinish = stamp.Node;
 
@@ -58,8 +58,8 @@ public static class LevelDetailPopup
         detail.mImgStars = new UiImage?[3];
         for (var i = 0; i < 3; i++)
         {
-            detail.mImgStars[i] = ScreenUi.Shape(
-                ScreenUi.Element(b, "Star " + i, new Vector2(40f + 60f * i, -32f), new Vector2(48f, 48f)), FrontEndPalette.Gold);
+            detail.mImgStars[i] = UiFactory.Shape(
+                UiFactory.Element(b, "Star " + i, new Vector2(40f + 60f * i, -32f), new Vector2(48f, 48f)), FrontEndPalette.Gold);
         }
 
         detail.mBtnLeft = Button(b, "Left", LevelDetailManager.SingleButtonPos, FrontEndSprites.ButtonGreen,
@@ -73,9 +73,9 @@ public static class LevelDetailPopup
     private static UiText Button(Node box, string name, Vector2 position, string sprite, Color fallback,
         Action onClick)
     {
-        var face = ScreenUi.Plate(ScreenUi.Element(box, name, position, ButtonSize), sprite, fallback, 24f, takesHits: true);
-        ScreenUi.Button(face, onClick);
-        return ScreenUi.Label(ScreenUi.Fill(face.Node, "Caption"), string.Empty, 28, FrontEndPalette.Paper);
+        var face = UiFactory.SlicedImage(UiFactory.Element(box, name, position, ButtonSize), sprite, fallback, 24f, takesHits: true);
+        UiFactory.Button(face, onClick);
+        return UiFactory.Label(UiFactory.Fill(face.Node, "Caption"), string.Empty, 28, FrontEndPalette.Paper);
     }
 
     private static Sprite? Load(Node node, string path) => node.Engine.Resources.LoadSprite(path);

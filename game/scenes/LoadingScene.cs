@@ -16,22 +16,22 @@ public static class LoadingScene
     {
         var root = new Node("Canvas", scene);
         ScreenUi.Canvas(root, FrontEndPalette.Sunset);
-        ScreenUi.Image(ScreenUi.Fill(root, "Background"), FrontEndSprites.LoadingBackground, FrontEndPalette.Sunset);
+        UiFactory.Image(UiFactory.Fill(root, "Background"), FrontEndSprites.LoadingBackground, FrontEndPalette.Sunset);
 
-        var burst = ScreenUi.Element(root, "Burst", new Vector2(0f, 40f), new Vector2(900f, 900f));
-        ScreenUi.Image(burst, FrontEndSprites.LoadingBurst, FrontEndPalette.Gold.WithAlpha(0.35f));
-        var bottle = ScreenUi.Element(root, "Bottle", new Vector2(0f, 40f), new Vector2(120f, 240f));
-        ScreenUi.Image(bottle, FrontEndSprites.LoadingBottle, FrontEndPalette.Glass);
+        var burst = UiFactory.Element(root, "Burst", new Vector2(0f, 40f), new Vector2(900f, 900f));
+        UiFactory.Image(burst, FrontEndSprites.LoadingBurst, FrontEndPalette.Gold.WithAlpha(0.35f));
+        var bottle = UiFactory.Element(root, "Bottle", new Vector2(0f, 40f), new Vector2(120f, 240f));
+        UiFactory.Image(bottle, FrontEndSprites.LoadingBottle, FrontEndPalette.Glass);
 
-        var track = ScreenUi.Element(root, "Bar", new Vector2(0f, -250f), BarSize);
-        ScreenUi.Plate(track, FrontEndSprites.LoadingTrack, FrontEndPalette.Ink.WithAlpha(0.35f), 16f);
-        var fill = ScreenUi.Image(ScreenUi.Element(track.Node, "Fill", Vector2.Zero, BarSize), FrontEndSprites.LoadingFill,
+        var track = UiFactory.Element(root, "Bar", new Vector2(0f, -250f), BarSize);
+        UiFactory.SlicedImage(track, FrontEndSprites.LoadingTrack, FrontEndPalette.Ink.WithAlpha(0.35f), 16f);
+        var fill = UiFactory.Image(UiFactory.Element(track.Node, "Fill", Vector2.Zero, BarSize), FrontEndSprites.LoadingFill,
             FrontEndPalette.Green);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
 
-        var tips = ScreenUi.Label(ScreenUi.Element(root, "Percent", new Vector2(0f, -200f), new Vector2(240f, 50f)),
+        var tips = UiFactory.Label(UiFactory.Element(root, "Percent", new Vector2(0f, -200f), new Vector2(240f, 50f)),
             "0%", 36, FrontEndPalette.Paper);
 
         root.AddComponent(new LoadNewScene

@@ -30,8 +30,8 @@ public static class MenuMap
 
     public static Items Build(Node canvas, levelselect menu)
     {
-        ScreenUi.Image(ScreenUi.Fill(canvas, "Sea"), FrontEndSprites.MenuSea, FrontEndPalette.Sea);
-        var map = ScreenUi.Fill(canvas, "Map").Node;
+        UiFactory.Image(UiFactory.Fill(canvas, "Sea"), FrontEndSprites.MenuSea, FrontEndPalette.Sea);
+        var map = UiFactory.Fill(canvas, "Map").Node;
         Waves(map);
         Lighthouse(map);
 
@@ -41,7 +41,7 @@ public static class MenuMap
         var islands = new UiRect?[7];
         for (var i = 0; i < IslandPositions.Length; i++)
         {
-            var item = ScreenUi.Element(map, "Level " + i, IslandPositions[i], IslandSize);
+            var item = UiFactory.Element(map, "Level " + i, IslandPositions[i], IslandSize);
             if (i > 0)
             {
                 Trail(item.Node, IslandPositions[i - 1] - IslandPositions[i], Vector2.Zero, (i & 1) == 0 ? 1f : -1f);
@@ -54,8 +54,8 @@ public static class MenuMap
         }
 
         items[7] = Boat(map);
-        var pin = ScreenUi.Element(map, "NewestPin", Vector2.Zero, new Vector2(56f, 72f), pivot: new Vector2(0.5f, 0f));
-        ScreenUi.Image(pin, FrontEndSprites.Pin, FrontEndPalette.Coral);
+        var pin = UiFactory.Element(map, "NewestPin", Vector2.Zero, new Vector2(56f, 72f), pivot: new Vector2(0.5f, 0f));
+        UiFactory.Image(pin, FrontEndSprites.Pin, FrontEndPalette.Coral);
         pin.Node.AddComponent(new NewestLevelPin { mIslands = islands, Offset = new Vector2(46f, 30f) });
         Clouds(map);
         return new Items(items, buttons, islands);
@@ -64,20 +64,20 @@ public static class MenuMap
     /// <summary>One island: its shadow, the island picture (the level's button), its number badge and name plate.</summary>
     private static Node Island(Node item, int level, int lang, levelselect menu)
     {
-        ScreenUi.Image(ScreenUi.Element(item, "Shadow", new Vector2(0f, -70f), new Vector2(180f, 54f)),
+        UiFactory.Image(UiFactory.Element(item, "Shadow", new Vector2(0f, -70f), new Vector2(180f, 54f)),
             FrontEndSprites.IslandShadow, FrontEndPalette.Shadow);
-        var picture = ScreenUi.Image(ScreenUi.Element(item, "Island", Vector2.Zero, IslandSize),
+        var picture = UiFactory.Image(UiFactory.Element(item, "Island", Vector2.Zero, IslandSize),
             FrontEndSprites.Islands[level], level == 6 ? FrontEndPalette.Night : FrontEndPalette.Grass);
-        ScreenUi.Button(picture, () => menu.onClickLv(level));
+        UiFactory.Button(picture, () => menu.onClickLv(level));
 
-        var badge = ScreenUi.Image(ScreenUi.Element(item, "Badge", new Vector2(-80f, 64f), new Vector2(52f, 52f)),
+        var badge = UiFactory.Image(UiFactory.Element(item, "Badge", new Vector2(-80f, 64f), new Vector2(52f, 52f)),
             FrontEndSprites.Badge, FrontEndPalette.Gold);
-        ScreenUi.Label(ScreenUi.Fill(badge.Node, "Number"), level == 6 ? "∞" : (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        UiFactory.Label(UiFactory.Fill(badge.Node, "Number"), level == 6 ? "∞" : (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             28, FrontEndPalette.Ink);
 
-        var plate = ScreenUi.Plate(ScreenUi.Element(item, "NamePlate", new Vector2(0f, -88f), new Vector2(170f, 40f)),
+        var plate = UiFactory.SlicedImage(UiFactory.Element(item, "NamePlate", new Vector2(0f, -88f), new Vector2(170f, 40f)),
             FrontEndSprites.NamePlate, FrontEndPalette.Paper, 18f);
-        var title = ScreenUi.Label(ScreenUi.Fill(plate.Node, "Name"), string.Empty, 24, FrontEndPalette.Ink);
+        var title = UiFactory.Label(UiFactory.Fill(plate.Node, "Name"), string.Empty, 24, FrontEndPalette.Ink);
         var itemInfo = item.AddComponent(new levelitem1 { mTxtTitle = title, mImg = picture });
         itemInfo.InitData(level, FrontEndTexts.RoomName(level, lang), true);
         return picture.Node;
@@ -86,7 +86,7 @@ public static class MenuMap
     /// <summary>Stepping stones along a gentle bend from one island's edge to the other's, in the item's space.</summary>
     private static void Trail(Node item, Vector2 from, Vector2 to, float side)
     {
-        var trail = ScreenUi.Element(item, "Trail", Vector2.Zero, Vector2.Zero).Node;
+        var trail = UiFactory.Element(item, "Trail", Vector2.Zero, Vector2.Zero).Node;
         trail.SetAsFirstSibling();
         var chord = to - from;
         var normal = Vector2.Normalize(new Vector2(-chord.Y, chord.X));
@@ -102,7 +102,7 @@ public static class MenuMap
                 continue;
             }
 
-            ScreenUi.Image(ScreenUi.Element(trail, "Stone", point, new Vector2(22f, 16f)), FrontEndSprites.PathDot,
+            UiFactory.Image(UiFactory.Element(trail, "Stone", point, new Vector2(22f, 16f)), FrontEndSprites.PathDot,
                 FrontEndPalette.Sand);
         }
     }
@@ -118,23 +118,23 @@ public static class MenuMap
         Vector2[] crests = [new(-700f, -260f), new(-380f, -60f), new(330f, 20f), new(450f, -300f), new(-250f, -320f), new(560f, -60f)];
         for (var i = 0; i < crests.Length; i++)
         {
-            var wave = ScreenUi.Element(map, "Wave", crests[i], new Vector2(60f, 20f));
-            ScreenUi.Image(wave, FrontEndSprites.Wave, FrontEndPalette.Paper.WithAlpha(0.6f));
+            var wave = UiFactory.Element(map, "Wave", crests[i], new Vector2(60f, 20f));
+            UiFactory.Image(wave, FrontEndSprites.Wave, FrontEndPalette.Paper.WithAlpha(0.6f));
             wave.Node.AddComponent(new IdleBob { AmplitudeUnits = 4f, PeriodSeconds = 2.2f, Phase = 0.29f * i });
         }
     }
 
     private static void Lighthouse(Node map)
     {
-        var tower = ScreenUi.Element(map, "Lighthouse", new Vector2(540f, -190f), new Vector2(110f, 170f));
-        ScreenUi.Image(tower, FrontEndSprites.Lighthouse, FrontEndPalette.Coral);
+        var tower = UiFactory.Element(map, "Lighthouse", new Vector2(540f, -190f), new Vector2(110f, 170f));
+        UiFactory.Image(tower, FrontEndSprites.Lighthouse, FrontEndPalette.Coral);
     }
 
     /// <summary>The little boat that sails by the third island once that level is open.</summary>
     private static Node Boat(Node map)
     {
-        var boat = ScreenUi.Element(map, "Boat", new Vector2(-340f, -170f), new Vector2(90f, 80f));
-        ScreenUi.Image(boat, FrontEndSprites.Boat, FrontEndPalette.Paper);
+        var boat = UiFactory.Element(map, "Boat", new Vector2(-340f, -170f), new Vector2(90f, 80f));
+        UiFactory.Image(boat, FrontEndSprites.Boat, FrontEndPalette.Paper);
         boat.Node.AddComponent(new IdleBob { AmplitudeUnits = 4f, SwayDegrees = 5f, PeriodSeconds = 2.8f });
         return boat.Node;
     }
@@ -144,8 +144,8 @@ public static class MenuMap
         (Vector2 Position, float Speed)[] clouds = [(new(-520f, 330f), 9f), (new(180f, 345f), 6f), (new(620f, -330f), -7f)];
         foreach (var (position, speed) in clouds)
         {
-            var cloud = ScreenUi.Element(map, "Cloud", position, new Vector2(180f, 90f));
-            ScreenUi.Image(cloud, FrontEndSprites.Cloud, FrontEndPalette.Cloud);
+            var cloud = UiFactory.Element(map, "Cloud", position, new Vector2(180f, 90f));
+            UiFactory.Image(cloud, FrontEndSprites.Cloud, FrontEndPalette.Cloud);
             cloud.Node.AddComponent(new IdleDrift { SpeedUnitsPerSecond = speed });
         }
     }

@@ -30,7 +30,7 @@ public static class MenuScene
         var video = CornerButton(root, "Video", new Vector2(1f, 0f), new Vector2(-80f, 84f), FrontEndSprites.IconVideo,
             menu.onclick_networka);
         var lang = FrontEndTexts.Lang(MyManager.mInstance?.mlang ?? 2);
-        ScreenUi.Label(ScreenUi.Element(video.Node, "Caption", new Vector2(0f, -64f), new Vector2(160f, 32f)),
+        UiFactory.Label(UiFactory.Element(video.Node, "Caption", new Vector2(0f, -64f), new Vector2(160f, 32f)),
             FrontEndTexts.FreeThrows[lang], 24, FrontEndPalette.Paper);
 
         menu.mDetailManager = LevelDetailPopup.Build(root);
@@ -38,9 +38,9 @@ public static class MenuScene
 
     private static UiButton CornerButton(Node root, string name, Vector2 anchor, Vector2 position, string icon, Action onClick)
     {
-        var plate = ScreenUi.Image(ScreenUi.Element(root, name, position, new Vector2(96f, 96f), anchor),
+        var plate = UiFactory.Image(UiFactory.Element(root, name, position, new Vector2(96f, 96f), anchor),
             FrontEndSprites.RoundButton, FrontEndPalette.Orange);
-        ScreenUi.Image(ScreenUi.Element(plate.Node, "Icon", Vector2.Zero, new Vector2(56f, 56f)), icon, FrontEndPalette.Paper);
-        return ScreenUi.Button(plate, onClick);
+        UiFactory.Image(UiFactory.Element(plate.Node, "Icon", Vector2.Zero, new Vector2(56f, 56f)), icon, FrontEndPalette.Paper);
+        return UiFactory.Button(plate, onClick);
     }
 }

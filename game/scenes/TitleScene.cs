@@ -27,25 +27,25 @@ public static class TitleScene
 
         var root = new Node("Canvas", scene);
         ScreenUi.Canvas(root, FrontEndPalette.Cream);
-        ScreenUi.Image(ScreenUi.Fill(root, "Background"), FrontEndSprites.TitleBackground, FrontEndPalette.Cream);
+        UiFactory.Image(UiFactory.Fill(root, "Background"), FrontEndSprites.TitleBackground, FrontEndPalette.Cream);
 
         var title = root.AddComponent<TitleManager>();
         title.mCanvas = root.GetComponent<CanvasScaler>();
 
         // An invisible plate over the whole screen: a tap anywhere but on the two buttons starts the game.
-        var start = ScreenUi.Shape(ScreenUi.Fill(root, "StartArea"), FrontEndPalette.Dim.WithAlpha(0f));
-        ScreenUi.Button(start, title.onclickStartGame);
+        var start = UiFactory.Shape(UiFactory.Fill(root, "StartArea"), FrontEndPalette.Dim.WithAlpha(0f));
+        UiFactory.Button(start, title.onclickStartGame);
 
-        var bottle = ScreenUi.Element(root, "HeroBottle", new Vector2(370f, -330f), new Vector2(300f, 460f),
+        var bottle = UiFactory.Element(root, "HeroBottle", new Vector2(370f, -330f), new Vector2(300f, 460f),
             pivot: new Vector2(0.5f, 0f));
-        ScreenUi.Image(bottle, FrontEndSprites.TitleBottle, FrontEndPalette.Glass);
+        UiFactory.Image(bottle, FrontEndSprites.TitleBottle, FrontEndPalette.Glass);
         bottle.Node.AddComponent(new IdleBob { AmplitudeUnits = 0f, SwayDegrees = 2.5f, PeriodSeconds = 2.6f });
 
         // The title manager picks the language's pictures before the first frame.
-        var titleArt = ScreenUi.Shape(
-            ScreenUi.Element(root, "TitleArt", Vector2.Zero, new Vector2(560f, 200f)), FrontEndPalette.Coral);
-        var tapArt = ScreenUi.Shape(
-            ScreenUi.Element(root, "TapArt", new Vector2(-290f, -190f), new Vector2(420f, 90f)), FrontEndPalette.Ink);
+        var titleArt = UiFactory.Shape(
+            UiFactory.Element(root, "TitleArt", Vector2.Zero, new Vector2(560f, 200f)), FrontEndPalette.Coral);
+        var tapArt = UiFactory.Shape(
+            UiFactory.Element(root, "TapArt", new Vector2(-290f, -190f), new Vector2(420f, 90f)), FrontEndPalette.Ink);
         title.mImgTitles = [titleArt, tapArt];
         title.mImgBtn = tapArt;
 
@@ -58,14 +58,14 @@ public static class TitleScene
 
     private static UiButton RoundButton(Node root, string name, Vector2 position, string icon, Action onClick)
     {
-        var plate = ScreenUi.Image(ScreenUi.Element(root, name, position, RoundButtonSize), FrontEndSprites.RoundButton,
+        var plate = UiFactory.Image(UiFactory.Element(root, name, position, RoundButtonSize), FrontEndSprites.RoundButton,
             FrontEndPalette.Orange);
-        ScreenUi.Image(ScreenUi.Element(plate.Node, "Icon", Vector2.Zero, new Vector2(56f, 56f)), icon,
+        UiFactory.Image(UiFactory.Element(plate.Node, "Icon", Vector2.Zero, new Vector2(56f, 56f)), icon,
             FrontEndPalette.Paper);
-        return ScreenUi.Button(plate, onClick);
+        return UiFactory.Button(plate, onClick);
     }
 
     private static UiText Caption(Node button, string text) =>
-        ScreenUi.Label(ScreenUi.Element(button, "Caption", new Vector2(0f, -68f), new Vector2(140f, 36f)), text, 26,
+        UiFactory.Label(UiFactory.Element(button, "Caption", new Vector2(0f, -68f), new Vector2(140f, 36f)), text, 26,
             FrontEndPalette.Ink);
 }

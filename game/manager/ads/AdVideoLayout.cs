@@ -42,26 +42,26 @@ internal static class AdVideoLayout
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
 
-        ManagerUi.Image(ManagerUi.Stretched(root, "Backdrop"), Color.Black, takesHits: true);
-        Spot(ManagerUi.Stretched(root, "Creative").Node, l);
+        UiFactory.Shape(UiFactory.Fill(root, "Backdrop"), Color.Black, takesHits: true);
+        Spot(UiFactory.Fill(root, "Creative").Node, l);
 
-        var endCard = ManagerUi.Stretched(root, "EndCard");
-        ManagerUi.Image(endCard, new Color(0.02f, 0.03f, 0.08f, 0.45f));
-        var card = ManagerUi.Element(endCard.Node, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 230));
-        ManagerUi.Image(card, new Color(0.05f, 0.07f, 0.12f, 0.92f));
-        ManagerUi.Label(ManagerUi.Element(card.Node, "Title", new Vector2(0.5f), new Vector2(0, 40), new Vector2(860, 100)),
+        var endCard = UiFactory.Fill(root, "EndCard");
+        UiFactory.Shape(endCard, new Color(0.02f, 0.03f, 0.08f, 0.45f));
+        var card = UiFactory.Element(endCard.Node, "Card", Vector2.Zero, new Vector2(900, 230));
+        UiFactory.Shape(card, new Color(0.05f, 0.07f, 0.12f, 0.92f));
+        UiFactory.Label(UiFactory.Element(card.Node, "Title", new Vector2(0, 40), new Vector2(860, 100)),
             EndTitle[l], 68, Color.White);
-        ManagerUi.Label(ManagerUi.Element(card.Node, "Hint", new Vector2(0.5f), new Vector2(0, -48), new Vector2(860, 60)),
+        UiFactory.Label(UiFactory.Element(card.Node, "Hint", new Vector2(0, -48), new Vector2(860, 60)),
             EndHint[l], 34, Gold);
         endCard.Node.SetActive(false);
 
-        var tag = ManagerUi.Element(root, "Tag", new Vector2(0, 1), new Vector2(30, -30), new Vector2(170, 52), new Vector2(0, 1));
-        ManagerUi.Image(tag, Pill);
-        ManagerUi.Label(ManagerUi.Stretched(tag.Node, "Text"), testMode ? TestAdTag[l] : AdTag[l], 28, testMode ? Gold : Color.White);
+        var tag = UiFactory.Element(root, "Tag", new Vector2(30, -30), new Vector2(170, 52), new Vector2(0, 1), new Vector2(0, 1));
+        UiFactory.Shape(tag, Pill);
+        UiFactory.Label(UiFactory.Fill(tag.Node, "Text"), testMode ? TestAdTag[l] : AdTag[l], 28, testMode ? Gold : Color.White);
 
-        var countdown = ManagerUi.Element(root, "Countdown", new Vector2(1, 1), new Vector2(-140, -44), new Vector2(320, 56), new Vector2(1, 1));
-        ManagerUi.Image(countdown, Pill);
-        var countdownText = ManagerUi.Label(ManagerUi.Stretched(countdown.Node, "Text"), string.Empty, 30, Color.White);
+        var countdown = UiFactory.Element(root, "Countdown", new Vector2(-140, -44), new Vector2(320, 56), new Vector2(1, 1), new Vector2(1, 1));
+        UiFactory.Shape(countdown, Pill);
+        var countdownText = UiFactory.Label(UiFactory.Fill(countdown.Node, "Text"), string.Empty, 30, Color.White);
 
         var panel = new AdVideoPanel
         {
@@ -71,12 +71,12 @@ internal static class AdVideoLayout
             mCountdownFormat = CountdownFormat[l],
             mEarnedText = Earned[l],
         };
-        var close = ManagerUi.Element(root, "Close", new Vector2(1, 1), new Vector2(-36, -30), new Vector2(84, 84), new Vector2(1, 1));
-        ManagerUi.Button(ManagerUi.Image(close, Pill, AdSprites.Close), panel.onClickClose);
+        var close = UiFactory.Element(root, "Close", new Vector2(-36, -30), new Vector2(84, 84), new Vector2(1, 1), new Vector2(1, 1));
+        UiFactory.Button(UiFactory.Image(close, AdSprites.Close, Pill), panel.onClickClose);
 
-        var bar = ManagerUi.Band(root, "Progress", 0f, 12f);
-        ManagerUi.Image(bar, new Color(0f, 0f, 0f, 0.5f));
-        var fill = ManagerUi.Image(ManagerUi.Stretched(bar.Node, "Fill"), Gold);
+        var bar = UiFactory.Band(root, "Progress", 0f, 12f);
+        UiFactory.Shape(bar, new Color(0f, 0f, 0f, 0.5f));
+        var fill = UiFactory.Shape(UiFactory.Fill(bar.Node, "Fill"), Gold);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         panel.mImgProgress = fill;
@@ -89,30 +89,31 @@ internal static class AdVideoLayout
     /// <summary>The advertised spot: sky, sun, sand, rising bubbles, the flipping bottle and its lines.</summary>
     private static void Spot(Node creative, int l)
     {
-        ManagerUi.Image(ManagerUi.Stretched(creative, "Sky"), Sky);
-        var sun = ManagerUi.Image(ManagerUi.Element(creative, "Sun", new Vector2(0.1f, 0.78f), Vector2.Zero, new Vector2(180, 180)), Sun, AdSprites.Bubble);
+        UiFactory.Shape(UiFactory.Fill(creative, "Sky"), Sky);
+        var sun = UiFactory.Image(UiFactory.Element(creative, "Sun", Vector2.Zero, new Vector2(180, 180), new Vector2(0.1f, 0.78f)),
+            AdSprites.Bubble, Sun);
         sun.Color = Sun;
 
         float[] xs = [0.07f, 0.18f, 0.26f, 0.45f, 0.56f, 0.72f, 0.83f, 0.94f];
         for (var i = 0; i < xs.Length; i++)
         {
             var size = 40f + 12f * (i * 3 % 5);
-            var bubble = ManagerUi.Element(creative, "Bubble" + i, new Vector2(xs[i], 0), new Vector2(0, 60), new Vector2(size, size));
-            ManagerUi.Image(bubble, Color.White.WithAlpha(0.5f), AdSprites.Bubble);
+            var bubble = UiFactory.Element(creative, "Bubble" + i, new Vector2(0, 60), new Vector2(size, size), new Vector2(xs[i], 0));
+            UiFactory.Image(bubble, AdSprites.Bubble, Color.White.WithAlpha(0.5f));
             bubble.AnchoredMoveTo(new Vector2(0, 1000), 3.2f + 0.45f * (i % 4))
                 .SetEase(Ease.InSine).SetDelay(0.35f * i).SetLoops(-1).SetUpdate(true);
         }
 
         // The sand comes after the bubbles, so they rise out of it.
-        ManagerUi.Image(ManagerUi.Band(creative, "Sand", 0f, 150f), Sand);
+        UiFactory.Shape(UiFactory.Band(creative, "Sand", 0f, 150f), Sand);
 
         var lines = new Vector2(0.68f, 0.58f);
-        ManagerUi.Label(ManagerUi.Element(creative, "Headline", lines, new Vector2(0, 40), new Vector2(800, 80)), Headline[l], 64, Ink);
-        ManagerUi.Label(ManagerUi.Element(creative, "Tagline", lines, new Vector2(0, -34), new Vector2(800, 50)), Tagline[l], 32, Ink);
+        UiFactory.Label(UiFactory.Element(creative, "Headline", new Vector2(0, 40), new Vector2(800, 80), lines), Headline[l], 64, Ink);
+        UiFactory.Label(UiFactory.Element(creative, "Tagline", new Vector2(0, -34), new Vector2(800, 50), lines), Tagline[l], 32, Ink);
 
         var rest = new Vector2(0, 300);
-        var bottle = ManagerUi.Element(creative, "Bottle", new Vector2(0.34f, 0), rest, new Vector2(128, 320));
-        ManagerUi.Image(bottle, new Color(1f, 0.86f, 0.3f), AdSprites.Bottle);
+        var bottle = UiFactory.Element(creative, "Bottle", rest, new Vector2(128, 320), new Vector2(0.34f, 0));
+        UiFactory.Image(bottle, AdSprites.Bottle, new Color(1f, 0.86f, 0.3f));
         var node = bottle.Node;
         Sequence.Create(node.Engine)
             .Append(bottle.AnchoredMoveTo(rest + new Vector2(0, 150), 0.5f).SetEase(Ease.OutQuad))
