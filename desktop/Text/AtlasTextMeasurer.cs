@@ -18,7 +18,7 @@ internal sealed class AtlasTextMeasurer : ITextMeasurer
             return new TextExtent(0f, 0f, 0);
         }
 
-        var layout = TextLayout.Layout(text, _metrics, style.FontSize, wrapWidth, style.LineSpacing);
+        var layout = TextLayout.Layout(NamedFonts.Displayed(text, style.Font), _metrics, style.FontSize, wrapWidth, style.LineSpacing);
         return new TextExtent(layout.Width, layout.Height, layout.LineCount);
     }
 }

@@ -89,7 +89,7 @@ internal sealed class CanvasDrawer : IOverlayDrawer
 
         var rect = item.Rect;
         var layout = TextLayout.Layout(
-            label.Text, _atlas, label.FontSize, label.WrapWidth, label.LineSpacing, Horizontal(label.Alignment), rect.Width);
+            NamedFonts.Displayed(label.Text, label.Font), _atlas, label.FontSize, label.WrapWidth, label.LineSpacing, Horizontal(label.Alignment), rect.Width);
         var top = VerticalTop(label.Alignment, rect, layout.Height);
         var scale = label.FontSize / _atlas.BaseSize;
         var texture = _atlas.Texture;
