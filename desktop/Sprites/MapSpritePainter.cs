@@ -20,7 +20,7 @@ internal static class MapSpritePainter
 
     public static void Register(SpriteSink sink)
     {
-        sink.Add(FrontEndSprites.MenuSea, 1624, 750, Sea);
+        sink.Add(FrontEndSprites.MenuSea, 812, 375, Sea);
         for (var i = 0; i < FrontEndSprites.Islands.Length; i++)
         {
             var level = i;
@@ -31,8 +31,9 @@ internal static class MapSpritePainter
             SoftShadow(c, Ellipse(new Vector2(100, 30), new Vector2(80, 16)), 14f, Shade.WithAlpha(0.35f)));
         sink.Add(FrontEndSprites.PathDot, 44, 32, PathDot);
         sink.Add(FrontEndSprites.Badge, 104, 104, Badge);
-        sink.Add(FrontEndSprites.NamePlate, 48, 48, c =>
-            CandyButton(c, new Vector2(2, 2), new Vector2(44, 40), 12, 3, Color.White, Cream, Color.FromHex("#D9B98F")));
+        // Sliced at 18 and drawn 40 high: a middle of 4 rows, so drawing it does not shrink (and blur) the middle.
+        sink.Add(FrontEndSprites.NamePlate, 48, 40, c =>
+            CandyButton(c, new Vector2(2, 2), new Vector2(44, 32), 12, 3, Color.White, Cream, Color.FromHex("#D9B98F")));
         sink.Add(FrontEndSprites.Pin, 112, 144, Pin);
         sink.Add(FrontEndSprites.Cloud, 180, 90, Cloud);
         sink.Add(FrontEndSprites.Boat, 180, 160, Boat);
@@ -40,22 +41,24 @@ internal static class MapSpritePainter
         sink.Add(FrontEndSprites.Wave, 120, 40, Wave);
     }
 
-    /// <summary>Calm water, lighter towards the horizon at the top, crossed by faint bands of ripples.</summary>
+    /// <summary>Calm water, lighter towards the horizon at the top, crossed by faint bands of ripples. Painted at
+    /// half the screen's size and stretched: it is soft, and a full-size picture would cost start-up time.</summary>
     private static void Sea(SpriteCanvas c)
     {
-        c.Fill(Everywhere, Vertical(SeaFar, SeaNear, 0, c.Height));
+        FillRows(c, y => Color.Lerp(SeaFar, SeaNear, y / c.Height));
+        var k = c.Width / 1624f;
         var random = new Random(7);
         for (var i = 0; i < 46; i++)
         {
-            var y = 30f + i * 15.5f + random.NextSingle() * 10f;
+            var y = (30f + i * 15.5f + random.NextSingle() * 10f) * k;
             var x0 = random.NextSingle() * c.Width;
-            var length = 90f + random.NextSingle() * 220f;
+            var length = (90f + random.NextSingle() * 220f) * k;
             var phase = random.NextSingle() * MathF.Tau;
             var depth = y / c.Height;
             var ripple = (Func<Vector2, float>)(p =>
             {
                 var along = MathF.Max(x0 - p.X, p.X - x0 - length);
-                var wave = MathF.Abs(p.Y - y - 3f * MathF.Sin(p.X * 0.045f + phase)) - (1.2f + depth * 1.6f);
+                var wave = MathF.Abs(p.Y - y - 3f * k * MathF.Sin(p.X / k * 0.045f + phase)) - (1.2f + depth * 1.6f) * k;
                 return MathF.Max(wave, along);
             });
             c.Fill(ripple, Foam.WithAlpha(0.16f + 0.12f * depth));
@@ -64,7 +67,7 @@ internal static class MapSpritePainter
         for (var i = 0; i < 60; i++)
         {
             var p = new Vector2(random.NextSingle() * c.Width, random.NextSingle() * c.Height);
-            c.Fill(Capsule(p, p + new Vector2(6 + random.NextSingle() * 8, 0), 2.5f), Foam.WithAlpha(0.35f));
+            c.Fill(Capsule(p, p + new Vector2((6 + random.NextSingle() * 8) * k, 0), 2.5f * k), Foam.WithAlpha(0.35f));
         }
     }
 
@@ -75,14 +78,14 @@ internal static class MapSpritePainter
         c.Fill(Ellipse(new Vector2(16, 11), new Vector2(6, 3)), Color.White.WithAlpha(0.5f));
     }
 
-    /// <summary>An orange disc with a white rim, for the level number laid on it.</summary>
+    /// <summary>A cream disc in a thick orange ring, for the level number the menu writes on it in ink.</summary>
     private static void Badge(SpriteCanvas c)
     {
         var center = new Vector2(52, 50);
         SoftShadow(c, Circle(center + new Vector2(0, 4), 46), 4f, Shade.WithAlpha(0.35f));
-        c.Fill(Circle(center, 48), Color.White);
-        c.Fill(Circle(center, 40), Vertical(Color.FromHex("#FFB55E"), Color.FromHex("#F27A2A"), 10, 90));
-        c.Fill(Intersect(Circle(center, 40), Circle(center + new Vector2(0, -44), 46)), Color.White.WithAlpha(0.18f));
+        c.Fill(Circle(center, 48), Vertical(Color.FromHex("#FFB55E"), Color.FromHex("#F27A2A"), 2, 98));
+        c.Fill(Circle(center, 38), Vertical(Color.White, Cream, 12, 88));
+        c.Fill(Intersect(Ring(center, 43, 3), p => p.Y - center.Y + 10), Color.White.WithAlpha(0.45f));
     }
 
     /// <summary>A coral map pin with a white eye, its point at the bottom centre.</summary>

@@ -47,8 +47,10 @@ internal static class PaintKit
         Color faceTop, Color faceBottom, Color lipColor)
     {
         var face = RoundedRect(min, size, radius);
-        var under = RoundedRect(min + new Vector2(0, lip), size, radius);
-        SoftShadow(c, under, 3f, new Color(0.1f, 0.08f, 0.15f, 0.3f));
+        // The lip is a pixel narrower each side, or it would show as a dark seam along the face's smooth edge.
+        var under = RoundedRect(min + new Vector2(1, lip), size - new Vector2(2, 0), radius - 1);
+        // The shadow sits under the lip, a little narrower, so it shows below the button and not along its sides.
+        SoftShadow(c, RoundedRect(min + new Vector2(2, lip), size - new Vector2(4, 0), radius - 2), 3f, new Color(0.1f, 0.08f, 0.15f, 0.3f));
         c.Fill(under, lipColor);
         c.Fill(face, Vertical(faceTop, faceBottom, min.Y, min.Y + size.Y));
         var inset = radius * 0.55f;
@@ -127,4 +129,16 @@ internal static class PaintKit
 
     /// <summary>A whole-canvas fill, for backdrops.</summary>
     public static Func<Vector2, float> Everywhere => _ => -1f;
+
+    /// <summary>Covers the whole canvas, a row at a time in the colour <paramref name="rowColor"/> gives for the
+    /// row's centre: a vertical gradient at a fraction of the cost of a shape fill, for backdrops.</summary>
+    public static void FillRows(SpriteCanvas c, Func<float, Color> rowColor)
+    {
+        var full = new byte[c.Width];
+        Array.Fill(full, (byte)255);
+        for (var y = 0; y < c.Height; y++)
+        {
+            c.FillMask(0, y, c.Width, 1, full, rowColor(y + 0.5f));
+        }
+    }
 }

@@ -41,10 +41,11 @@ internal static class ScreenSpritePainter
         sink.Add(FrontEndSprites.LockOpen, 168, 200, c => HudSpritePainter.Padlock(c, closed: false, Gold, GoldDeep));
         sink.Add(FrontEndSprites.LockVeil, 340, 240, c =>
             c.Fill(RoundedRect(Vector2.Zero, new Vector2(340, 240), 8), Vertical(new Color(0.1f, 0.1f, 0.2f, 0.5f), new Color(0.06f, 0.06f, 0.14f, 0.68f), 0, 240)));
-        sink.Add(FrontEndSprites.ButtonGreen, 96, 64, c =>
-            CandyButton(c, new Vector2(2), new Vector2(92, 54), 16, 5, Color.FromHex("#86DE6E"), Color.FromHex("#44B64A"), Color.FromHex("#2F8A3A")));
-        sink.Add(FrontEndSprites.ButtonOrange, 96, 64, c =>
-            CandyButton(c, new Vector2(2), new Vector2(92, 54), 16, 5, Color.FromHex("#FFB14A"), Color.FromHex("#F57F20"), Color.FromHex("#C95F12")));
+        // Sliced at 24 and drawn 60 high: the sprite is as high, so its middle rows are not shrunk.
+        sink.Add(FrontEndSprites.ButtonGreen, 96, 60, c =>
+            CandyButton(c, new Vector2(2), new Vector2(92, 50), 16, 5, Color.FromHex("#86DE6E"), Color.FromHex("#44B64A"), Color.FromHex("#2F8A3A")));
+        sink.Add(FrontEndSprites.ButtonOrange, 96, 60, c =>
+            CandyButton(c, new Vector2(2), new Vector2(92, 50), 16, 5, Color.FromHex("#FFB14A"), Color.FromHex("#F57F20"), Color.FromHex("#C95F12")));
         sink.Add(FrontEndSprites.ButtonClose, 112, 112, CloseButton);
     }
 

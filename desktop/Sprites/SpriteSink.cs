@@ -4,8 +4,9 @@ using Upright.Engine.Rendering;
 
 namespace Upright.Desktop.Sprites;
 
-/// <summary>Collects the sprites to paint with their resource paths, then paints them all at once and registers
-/// them in the order they were added.</summary>
+/// <summary>Collects the sprites to paint with their resource paths, then paints them all at once (see
+/// <see cref="AlphaBleed"/> for what is done to their transparent pixels) and registers them in the order they
+/// were added.</summary>
 /// <remarks>Each sprite paints into its own canvas, so they are painted in parallel: start-up waits for the
 /// slowest few rather than the sum of all.</remarks>
 internal sealed class SpriteSink
@@ -42,7 +43,9 @@ internal sealed class SpriteSink
             var job = _jobs[i];
             var canvas = new SpriteCanvas(job.Width, job.Height);
             job.Paint(canvas);
-            sprites[i] = canvas.ToSprite(job.Path);
+            var pixels = canvas.ToBytes();
+            AlphaBleed.Apply(pixels, job.Width, job.Height);
+            sprites[i] = new Engine.Resources.Sprite(job.Path, job.Width, job.Height, pixels);
         });
         for (var i = 0; i < _jobs.Count; i++)
         {

@@ -26,8 +26,8 @@ internal static class TitleSpritePainter
     {
         sink.Add(FrontEndSprites.TitleBackground, 1624, 750, Backdrop);
         sink.Add(FrontEndSprites.TitleBottle, 300, 460, HeroBottle);
-        sink.Add(FrontEndSprites.LoadingBackground, 1624, 750, Evening);
-        sink.Add(FrontEndSprites.LoadingBurst, 900, 900, Burst);
+        sink.Add(FrontEndSprites.LoadingBackground, 812, 375, Evening);
+        sink.Add(FrontEndSprites.LoadingBurst, 450, 450, Burst);
         sink.Add(FrontEndSprites.LoadingBottle, 240, 480, c =>
         {
             SoftShadow(c, Ellipse(new Vector2(120, 462), new Vector2(70, 10)), 6f, new Color(0.2f, 0.1f, 0f, 0.3f));
@@ -38,13 +38,15 @@ internal static class TitleSpritePainter
         {
             var pill = RoundedRect(Vector2.Zero, new Vector2(64, 40), 16);
             c.Fill(pill, new Color(0.12f, 0.08f, 0.16f, 0.35f));
-            c.Fill(Subtract(pill, RoundedRect(new Vector2(0, 4), new Vector2(64, 40), 16)), new Color(0.05f, 0.03f, 0.08f, 0.3f));
+            c.Fill(Subtract(pill, RoundedRect(new Vector2(0, 4), new Vector2(64, 40), 12)), new Color(0.05f, 0.03f, 0.08f, 0.3f));
         });
-        sink.Add(FrontEndSprites.LoadingFill, 64, 40, c =>
+
+        // The fill is cut by the loaded fraction, not sliced, so it is painted at the bar's shape, twice its size.
+        sink.Add(FrontEndSprites.LoadingFill, 1440, 64, c =>
         {
-            var pill = RoundedRect(new Vector2(3), new Vector2(58, 34), 13);
-            c.Fill(pill, Vertical(Color.FromHex("#FFE066"), Color.FromHex("#FF9F2E"), 3, 37));
-            c.Fill(Capsule(new Vector2(12, 10), new Vector2(52, 10), 8), Color.White.WithAlpha(0.45f));
+            var pill = RoundedRect(new Vector2(4), new Vector2(1432, 56), 28);
+            c.Fill(pill, Vertical(Color.FromHex("#9BEA74"), Color.FromHex("#3FB54A"), 4, 60));
+            c.Fill(Capsule(new Vector2(30, 18), new Vector2(1410, 18), 12), Color.White.WithAlpha(0.45f));
         });
     }
 
@@ -52,7 +54,7 @@ internal static class TitleSpritePainter
     /// left, the back wall with a curtained window on the right letting light fall across the floor.</summary>
     private static void Backdrop(SpriteCanvas c)
     {
-        c.Fill(Everywhere, Vertical(Wall, WallLow, 0, FloorY));
+        FillRows(c, y => Color.Lerp(Wall, WallLow, y / FloorY));
         // The floor's edge along the side wall runs down to the left from the corner.
         c.Fill(p => p.X - CornerX + MathF.Max(0f, p.Y - FloorY) * 1.6f, Vertical(SideWall * 1.03f, SideWall * 0.94f, 0, c.Height));
         var floor = (Func<Vector2, float>)(p => MathF.Max(FloorY - p.Y, CornerX - p.X - (p.Y - FloorY) * 1.6f));
@@ -68,7 +70,7 @@ internal static class TitleSpritePainter
         Window(c, new Vector2(1060, 90), new Vector2(380, 330));
         var light = Polygon([new Vector2(1070, 422), new Vector2(1430, 422), new Vector2(1624, 750), new Vector2(980, 750)]);
         c.Fill(light, p => Color.White.WithAlpha(0.16f * Math.Clamp((p.Y - 422f) / 80f, 0f, 1f) * Math.Clamp(1.4f - (p.Y - 422f) / 328f, 0f, 1f)));
-        Frame(c, new Vector2(760, 150));
+        Clock(c, new Vector2(905, 200));
         Plant(c, new Vector2(150, 700));
     }
 
@@ -94,9 +96,12 @@ internal static class TitleSpritePainter
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side < 0 ? min.X - 30 : min.X + size.X + 30;
-            var curtain = Union(
-                Capsule(new Vector2(x, min.Y - 30), new Vector2(x - side * 10, min.Y + size.Y + 70), 104),
-                RoundedRect(new Vector2(x - 56, min.Y - 30), new Vector2(112, 60), 10));
+            // Hanging from the rod: cut flat along it, gathered a little towards the bottom.
+            var rod = min.Y - 24;
+            var curtain = Intersect(
+                Union(Capsule(new Vector2(x, rod - 40), new Vector2(x - side * 10, min.Y + size.Y + 70), 104),
+                    RoundedRect(new Vector2(x - 52, rod - 40), new Vector2(104, 80), 10)),
+                p => rod - p.Y);
             SoftShadow(c, p => curtain(p - new Vector2(side * 4, 6)), 6f, new Color(0.5f, 0.2f, 0.1f, 0.2f));
             c.Fill(curtain, p => Color.Lerp(Coral * 1.08f, Coral * 0.9f, 0.5f + 0.5f * MathF.Sin((p.X - x) * 0.12f)));
         }
@@ -104,17 +109,23 @@ internal static class TitleSpritePainter
         c.Fill(Capsule(new Vector2(min.X - 100, min.Y - 24), new Vector2(min.X + size.X + 100, min.Y - 24), 10), Wood);
     }
 
-    /// <summary>A picture on the wall: a bottle standing on a hill under a sun.</summary>
-    private static void Frame(SpriteCanvas c, Vector2 min)
+    /// <summary>A round wall clock with a wooden rim, showing ten past ten.</summary>
+    private static void Clock(SpriteCanvas c, Vector2 center)
     {
-        var size = new Vector2(160, 130);
-        SoftShadow(c, RoundedRect(min + new Vector2(0, 8), size, 8), 8f, new Color(0.45f, 0.25f, 0.1f, 0.18f));
-        c.Fill(RoundedRect(min, size, 8), Wood);
-        var inner = RoundedRect(min + new Vector2(14), size - new Vector2(28), 3);
-        c.Fill(inner, Vertical(Color.FromHex("#FFF3DC"), Color.FromHex("#FBD8A8"), min.Y, min.Y + size.Y));
-        c.Fill(Intersect(inner, Circle(min + new Vector2(80, 170), 80)), Color.FromHex("#A8D89A"));
-        c.Fill(Circle(min + new Vector2(118, 42), 12), Color.FromHex("#FFC93C"));
-        BottleArt.Paint(c, min + new Vector2(72, 96), 50, 11);
+        SoftShadow(c, Circle(center + new Vector2(0, 8), 44), 8f, new Color(0.45f, 0.25f, 0.1f, 0.2f));
+        c.Fill(Circle(center, 44), Wood);
+        c.Fill(Circle(center, 36), Vertical(Color.White, Color.FromHex("#FFF3DC"), center.Y - 36, center.Y + 36));
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12f;
+            var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            c.Fill(Capsule(center + d * 29, center + d * (i % 3 == 0 ? 24 : 27), i % 3 == 0 ? 4 : 2.5f), Color.FromHex("#8B6240"));
+        }
+
+        var ink = Color.FromHex("#3B3F4A");
+        c.Fill(Capsule(center, center + new Vector2(-15, -9), 5), ink);
+        c.Fill(Capsule(center, center + new Vector2(19, -12), 3.5f), ink);
+        c.Fill(Circle(center, 4.5f), Coral);
     }
 
     private static void Plant(SpriteCanvas c, Vector2 foot)
@@ -148,32 +159,37 @@ internal static class TitleSpritePainter
         BottleArt.Paint(c, new Vector2(150, top + 4), 360, 66, outline: 4f);
     }
 
-    /// <summary>A warm evening sky: rose at the top through orange to a pale glow low in the middle.</summary>
+    /// <summary>A warm evening sky: rose at the top through orange to a pale glow low in the middle. Soft all
+    /// over, so it is painted at half the screen's size and stretched.</summary>
     private static void Evening(SpriteCanvas c)
     {
         var rose = Color.FromHex("#EE7A6B");
         var orange = Color.FromHex("#FFB86B");
         var pale = Color.FromHex("#FFE3A8");
-        c.Fill(Everywhere, p => p.Y < 400f ? Color.Lerp(rose, orange, p.Y / 400f) : Color.Lerp(orange, pale, (p.Y - 400f) / 350f));
-        var sun = new Vector2(812, 720);
-        c.Fill(Circle(sun, 520), p => pale.WithAlpha(0.5f * MathF.Pow(1f - Vector2.Distance(p, sun) / 520f, 2f)));
+        var middle = c.Height * 0.53f;
+        FillRows(c, y => y < middle ? Color.Lerp(rose, orange, y / middle) : Color.Lerp(orange, pale, (y - middle) / (c.Height - middle)));
+        var sun = new Vector2(c.Width * 0.5f, c.Height * 0.96f);
+        var reach = c.Height * 0.7f;
+        c.Fill(Circle(sun, reach), p => pale.WithAlpha(0.5f * MathF.Pow(1f - Vector2.Distance(p, sun) / reach, 2f)));
     }
 
-    /// <summary>Twenty soft rays of warm light around a glowing middle, fading out towards the edge.</summary>
+    /// <summary>Twenty soft rays of warm light around a glowing middle, fading out towards the edge; painted at
+    /// half size, as nothing in it is sharp.</summary>
     private static void Burst(SpriteCanvas c)
     {
-        var center = new Vector2(450);
+        var radius = c.Width / 2f;
+        var center = new Vector2(radius);
         const int rays = 20;
         const float sector = MathF.Tau / rays;
-        c.Fill(Circle(center, 450), p =>
+        c.Fill(Circle(center, radius), p =>
         {
             var d = p - center;
             var r = d.Length();
             var a = MathF.Atan2(d.Y, d.X);
             var k = a / sector - MathF.Floor(a / sector);
             var ray = Math.Clamp((0.25f - MathF.Abs(k - 0.5f)) * sector * r + 0.5f, 0f, 1f);
-            var fade = MathF.Pow(Math.Clamp(1f - r / 450f, 0f, 1f), 1.3f);
-            var glow = MathF.Pow(Math.Clamp(1f - r / 260f, 0f, 1f), 2f);
+            var fade = MathF.Pow(Math.Clamp(1f - r / radius, 0f, 1f), 1.3f);
+            var glow = MathF.Pow(Math.Clamp(1f - r / (radius * 0.58f), 0f, 1f), 2f);
             return Color.FromHex("#FFF6D0").WithAlpha(MathF.Min(1f, 0.42f * ray * fade + 0.5f * glow));
         });
     }

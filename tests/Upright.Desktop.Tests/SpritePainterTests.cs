@@ -80,7 +80,6 @@ public sealed class SpritePainterTests
         { FrontEndSprites.ButtonGreen, 24, 0 },
         { FrontEndSprites.ButtonOrange, 24, 0 },
         { FrontEndSprites.LoadingTrack, 16, 0 },
-        { FrontEndSprites.LoadingFill, 16, 0 },
     };
 
     /// <summary>Stretching repeats the middle rows and columns, so they must all have the same outline: a corner
@@ -137,7 +136,8 @@ public sealed class SpritePainterTests
         Assert.True(covered > sprite.Width * sprite.Height / 20, $"{sprite} has almost no lettering ({covered} pixels).");
     }
 
-    /// <summary>Backdrops fill the whole screen: a hole would show the camera's colour through it.</summary>
+    /// <summary>Backdrops fill the whole screen (soft ones are painted smaller and stretched, in the screen's
+    /// shape): a hole would show the camera's colour through it.</summary>
     [Theory]
     [InlineData(FrontEndSprites.TitleBackground)]
     [InlineData(FrontEndSprites.MenuSea)]
@@ -145,11 +145,46 @@ public sealed class SpritePainterTests
     public void Backdrop_IsOpaqueEverywhere(string path)
     {
         var sprite = Painted.Value.Resources.LoadSprite(path)!;
-        Assert.Equal((1624, 750), (sprite.Width, sprite.Height));
+        Assert.Equal(1624f / 750f, (float)sprite.Width / sprite.Height, 0.01f);
         for (var i = 3; i < sprite.Pixels!.Length; i += 4)
         {
             Assert.True(sprite.Pixels[i] == 255, $"{sprite} is see-through at pixel {i / 4}.");
         }
+    }
+
+    /// <summary>Filtering mixes a transparent pixel's colour into its neighbours: next to a white plate it must be
+    /// near white too, not the black a fresh canvas holds, or the plate gets a grey seam when drawn small.</summary>
+    [Fact]
+    public void TransparentPixels_TakeTheColourOfThePaintingNextToThem()
+    {
+        var pixels = new byte[16 * 8 * 4];
+        for (var y = 2; y < 6; y++)
+        {
+            for (var x = 2; x < 6; x++)
+            {
+                pixels[(y * 16 + x) * 4] = 250;
+                pixels[(y * 16 + x) * 4 + 1] = 240;
+                pixels[(y * 16 + x) * 4 + 2] = 230;
+                pixels[(y * 16 + x) * 4 + 3] = 255;
+            }
+        }
+
+        AlphaBleed.Apply(pixels, 16, 8);
+
+        foreach (var (x, y) in new[] { (1, 3), (6, 4), (0, 0), (15, 7) })
+        {
+            var i = (y * 16 + x) * 4;
+            Assert.Equal((250, 240, 230, 0), (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]));
+        }
+    }
+
+    [Fact]
+    public void PaintedSprites_HaveNoBlackAroundTheirEdges()
+    {
+        var sprite = Painted.Value.Resources.LoadSprite(FrontEndSprites.NamePlate)!;
+        var i = (sprite.Height / 2 * sprite.Width) * 4;
+        Assert.Equal(0, sprite.Pixels![i + 3]);
+        Assert.True(sprite.Pixels[i] > 150, $"The transparent pixel left of {sprite}'s middle is dark ({sprite.Pixels[i]}).");
     }
 
     [Fact]
