@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Upright.Engine.Core;
 
 namespace Upright.Desktop.Sprites;
@@ -14,6 +15,11 @@ internal static class SpriteLibrary
         var sink = Collect(fonts);
         sink.PaintAll(engine);
         Log.Info($"Painted {sink.Count} sprites in {watch.ElapsedMilliseconds} ms.");
+
+        // Painting leaves tens of megabytes of full-precision canvases behind; hand them back before the window,
+        // the fonts and the textures take their share, so they do not add up in the peak working set.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return sink.Paths;
     }
 
