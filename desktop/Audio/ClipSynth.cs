@@ -46,6 +46,15 @@ internal static class ClipSynth
     /// <summary>A short, soft button click.</summary>
     public static float[] Click() => Blip(1750f, 0.06f, 90f, 0.5f);
 
+    /// <summary>The tap of a level on the map: lower and rounder than the button click, like a knuckle on wood.</summary>
+    public static float[] Tap() => Blip(620f, 0.09f, 55f, 0.6f);
+
+    /// <summary>A soft blip falling a fourth (a popup closed without choosing).</summary>
+    public static float[] Cancel() => Bells([880f, 659.25f], 0.07f, 0.35f, 0.4f);
+
+    /// <summary>The title's start: a bright arpeggio rising over an octave and a fifth, about a second long.</summary>
+    public static float[] StartChime() => Bells([659.25f, 987.77f, 1318.5f, 1975.5f], 0.08f, 1.05f, 0.55f);
+
     /// <summary>The tick of a counter running up.</summary>
     public static float[] Tick() => Blip(2900f, 0.04f, 140f, 0.35f);
 

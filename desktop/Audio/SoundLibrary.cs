@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Upright.Engine.Audio;
 using Upright.Engine.Core;
 using Upright.Game.Scenes;
+using Upright.Game.Screens;
 
 namespace Upright.Desktop.Audio;
 
@@ -42,6 +43,9 @@ internal static class SoundLibrary
             (Clock, ClipSynth.Clock),
             (Birds, () => ClipSynth.Birds()),
             (Bubbles, () => ClipSynth.Bubbles()),
+            (FrontEndSounds.Start, ClipSynth.StartChime),
+            (FrontEndSounds.Click, ClipSynth.Tap),
+            (FrontEndSounds.Cancel, ClipSynth.Cancel),
         ];
         foreach (var (path, make) in clips)
         {

@@ -8,8 +8,8 @@ namespace Upright.Desktop.Text;
 /// '\n' always breaks. Spaces at a break are dropped.</remarks>
 internal static class TextLayout
 {
-    private const string NoLineStart = "，。、．！？：；）」』】〕〉》”’…—,.!?:;)]}%";
-    private const string NoLineEnd = "（「『【〔〈《“‘([{";
+    private const string NoLineStart = "，。、．！？：；）」』】〕》”’…—,.!?:;)]}%";
+    private const string NoLineEnd = "（「『【〔《“‘([{";
 
     /// <summary>Lays text out at a pixel size; <paramref name="maxWidth"/> null (or wrap off) never breaks lines
     /// except at '\n'.</summary>

@@ -17,11 +17,7 @@ public sealed class BoxCollider : Collider
             CheckSize(value.X, nameof(value));
             CheckSize(value.Y, nameof(value));
             CheckSize(value.Z, nameof(value));
-            if (_size != value)
-            {
-                _size = value;
-                MarkShapeDirty();
-            }
+            SetShapeField(ref _size, value);
         }
     }
 

@@ -26,28 +26,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger != value)
-            {
-                _isTrigger = value;
-                MarkShapeDirty();
-            }
-        }
+        set => SetShapeField(ref _isTrigger, value);
     }
 
     /// <summary>The shape's centre in the node's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center != value)
-            {
-                _center = value;
-                MarkShapeDirty();
-            }
-        }
+        set => SetShapeField(ref _center, value);
     }
 
     /// <summary>Friction coefficient; two touching surfaces use the larger of their values.</summary>
@@ -125,6 +111,17 @@ public abstract class Collider : Component
     {
         ShapeDirty = true;
         World?.MarkStructureDirty();
+    }
+
+    /// <summary>Stores a shape setting and marks the shape for rebuilding when the value really changes.</summary>
+    protected void SetShapeField<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkShapeDirty();
+        }
     }
 
     /// <summary>Checks a size value of a subclass: sizes are positive and finite.</summary>

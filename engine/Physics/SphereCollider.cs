@@ -10,15 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            value = CheckSize(value, nameof(value));
-            if (_radius != value)
-            {
-                _radius = value;
-                MarkShapeDirty();
-            }
-        }
+        set => SetShapeField(ref _radius, CheckSize(value, nameof(value)));
     }
 
     internal override RigidBodyShape CreateBaseShape() => new SphereShape(_radius);

@@ -14,13 +14,33 @@ public sealed class SpriteCanvas
     private readonly float[] _rgba;
 
     public SpriteCanvas(int width, int height)
+        : this(width, height, null)
+    {
+    }
+
+    /// <summary>A canvas that paints into <paramref name="storage"/> (cleared first) when it holds the
+    /// <see cref="StorageLength"/> floats the size needs, so a painter of many sprites can reuse one buffer
+    /// instead of leaving a large array behind for each; a smaller or missing buffer gives the canvas its own.</summary>
+    public SpriteCanvas(int width, int height, float[]? storage)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _rgba = new float[width * height * 4];
+        var length = StorageLength(width, height);
+        if (storage is not null && storage.Length >= length)
+        {
+            Array.Clear(storage, 0, length);
+            _rgba = storage;
+        }
+        else
+        {
+            _rgba = new float[length];
+        }
     }
+
+    /// <summary>How many floats a canvas of this size paints into.</summary>
+    public static int StorageLength(int width, int height) => checked(width * height * 4);
 
     public int Width { get; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Upright.Engine.Rendering;
 using Upright.Engine.Resources;
 using static Upright.Engine.Rendering.SpriteShapes;
@@ -32,31 +31,15 @@ public static class FireNumSprites
     /// "+5" caption, 300x300 (shown at 0.37).</summary>
     public const string AdsButton = "ui/hud/btn_ads";
 
-    private static readonly ConditionalWeakTable<ResourceRegistry, object> Painted = [];
+    private static readonly PaintedSpriteSet Sprites = new(
+        new PaintedSprite(Plate, 96, 96, PaintPlate),
+        new PaintedSprite(Bar, 40, 20, c => c.Fill(RoundedRect(Vector2.Zero, new Vector2(40, 20), 10), new Color(0f, 0f, 0f, 0.5f))),
+        new PaintedSprite(BarFill, 552, 40, PaintFill),
+        new PaintedSprite(Bottle, 88, 176, PaintBottle),
+        new PaintedSprite(AdsButton, 300, 300, PaintAdsButton));
 
     /// <summary>Paints the sprites and registers them, once per registry.</summary>
-    public static void EnsureRegistered(ResourceRegistry resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (Painted.TryGetValue(resources, out _))
-        {
-            return;
-        }
-
-        Painted.AddOrUpdate(resources, Painted);
-        Add(resources, Plate, 96, 96, PaintPlate);
-        Add(resources, Bar, 40, 20, c => c.Fill(RoundedRect(Vector2.Zero, new Vector2(40, 20), 10), new Color(0f, 0f, 0f, 0.5f)));
-        Add(resources, BarFill, 552, 40, PaintFill);
-        Add(resources, Bottle, 88, 176, PaintBottle);
-        Add(resources, AdsButton, 300, 300, PaintAdsButton);
-    }
-
-    private static void Add(ResourceRegistry resources, string path, int width, int height, Action<SpriteCanvas> paint)
-    {
-        var canvas = new SpriteCanvas(width, height);
-        paint(canvas);
-        resources.RegisterSprite(path, canvas.ToSprite(path));
-    }
+    public static void EnsureRegistered(ResourceRegistry resources) => Sprites.EnsureRegistered(resources);
 
     private static void PaintPlate(SpriteCanvas c)
     {

@@ -19,6 +19,9 @@ public sealed class SynthTests
         { "clock", ClipSynth.Clock() },
         { "birds", ClipSynth.Birds() },
         { "bubbles", ClipSynth.Bubbles() },
+        { "tap", ClipSynth.Tap() },
+        { "cancel", ClipSynth.Cancel() },
+        { "start", ClipSynth.StartChime() },
     };
 
     [Theory]

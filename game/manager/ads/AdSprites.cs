@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Upright.Engine.Rendering;
 using Upright.Engine.Resources;
 using static Upright.Engine.Rendering.SpriteShapes;
@@ -19,29 +18,13 @@ public static class AdSprites
     /// <summary>The advertised lemonade bottle, upright, 120x300.</summary>
     public const string Bottle = "ui/ads/bottle";
 
-    private static readonly ConditionalWeakTable<ResourceRegistry, object> Painted = [];
+    private static readonly PaintedSpriteSet Sprites = new(
+        new PaintedSprite(Close, 96, 96, PaintClose),
+        new PaintedSprite(Bubble, 128, 128, PaintBubble),
+        new PaintedSprite(Bottle, 120, 300, PaintBottle));
 
     /// <summary>Paints the sprites and registers them, once per registry.</summary>
-    public static void EnsureRegistered(ResourceRegistry resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        if (Painted.TryGetValue(resources, out _))
-        {
-            return;
-        }
-
-        Painted.AddOrUpdate(resources, Painted);
-        Add(resources, Close, 96, 96, PaintClose);
-        Add(resources, Bubble, 128, 128, PaintBubble);
-        Add(resources, Bottle, 120, 300, PaintBottle);
-    }
-
-    private static void Add(ResourceRegistry resources, string path, int width, int height, Action<SpriteCanvas> paint)
-    {
-        var canvas = new SpriteCanvas(width, height);
-        paint(canvas);
-        resources.RegisterSprite(path, canvas.ToSprite(path));
-    }
+    public static void EnsureRegistered(ResourceRegistry resources) => Sprites.EnsureRegistered(resources);
 
     private static void PaintClose(SpriteCanvas c)
     {

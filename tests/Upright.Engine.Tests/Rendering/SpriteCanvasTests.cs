@@ -20,6 +20,23 @@ public sealed class SpriteCanvasTests
     }
 
     [Fact]
+    public void AReusedBuffer_StartsClearAndASmallOneIsNotUsed()
+    {
+        var buffer = new float[SpriteCanvas.StorageLength(4, 4)];
+        new SpriteCanvas(4, 4, buffer).Fill(_ => -1f, Color.Red);
+
+        var reused = new SpriteCanvas(2, 2, buffer);
+        Assert.All(reused.ToBytes(), b => Assert.Equal(0, b));
+
+        var tooSmall = new float[SpriteCanvas.StorageLength(2, 2)];
+        tooSmall[3] = 1f;
+        var own = new SpriteCanvas(3, 3, tooSmall);
+        Assert.Equal(0f, own.GetPixel(0, 0).A);
+        own.Fill(_ => -1f, Color.Green);
+        Assert.Equal(1f, tooSmall[3]);
+    }
+
+    [Fact]
     public void Blending_IsOverAndTheBytesAreStraightAlpha()
     {
         var canvas = new SpriteCanvas(1, 1);

@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using Upright.Engine.Resources;
+
+namespace Upright.Engine.Rendering;
+
+/// <summary>A group of sprites painted by code and registered under their paths the first time something asks for
+/// them in an engine, so the component that shows them needs no start-up wiring.</summary>
+public sealed class PaintedSpriteSet
+{
+    private readonly PaintedSprite[] _sprites;
+    private readonly ConditionalWeakTable<ResourceRegistry, object> _painted = [];
+
+    public PaintedSpriteSet(params PaintedSprite[] sprites) => _sprites = sprites;
+
+    /// <summary>Paints the set and registers it, once per registry.</summary>
+    public void EnsureRegistered(ResourceRegistry resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (_painted.TryGetValue(resources, out _))
+        {
+            return;
+        }
+
+        _painted.AddOrUpdate(resources, _painted);
+        foreach (var sprite in _sprites)
+        {
+            var canvas = new SpriteCanvas(sprite.Width, sprite.Height);
+            sprite.Paint(canvas);
+            resources.RegisterSprite(sprite.Path, canvas.ToSprite(sprite.Path));
+        }
+    }
+}
+
+/// <summary>One sprite of a <see cref="PaintedSpriteSet"/>: where it is registered, its size in pixels and its painter.</summary>
+public readonly record struct PaintedSprite(string Path, int Width, int Height, Action<SpriteCanvas> Paint);
