@@ -41,6 +41,8 @@ internal static class HudSpritePainter
         FireButtons(sink, glyphs);
         sink.Add(HudSprites.ButtonBack, 200, 200, BackButton);
         sink.Add(HudSprites.ButtonHelp, 200, 200, c => HelpButton(c, glyphs));
+        sink.Add(HudSprites.ChatOn, 200, 200, c => ChatButton(c, on: true));
+        sink.Add(HudSprites.ChatOff, 200, 200, c => ChatButton(c, on: false));
         sink.Add(HudSprites.CounterPlate, 96, 96, PlateSprite);
         sink.Add(HudSprites.SmallBottle, 88, 224, SmallBottle);
         sink.Add(HudSprites.Forbidden, 180, 180, c =>
@@ -159,6 +161,28 @@ internal static class HudSpritePainter
     {
         RoundPlate(c);
         glyphs?.PaintCentered(c, "?", new Vector2(100, 96), 120, Ink);
+    }
+
+    /// <summary>A speech bubble with three dots; switched off, the bubble greys and a red bar strikes it through.</summary>
+    private static void ChatButton(SpriteCanvas c, bool on)
+    {
+        RoundPlate(c);
+        var bubble = Union(
+            RoundedRect(new Vector2(46, 54), new Vector2(108, 76), 30),
+            Polygon([new Vector2(64, 120), new Vector2(92, 124), new Vector2(58, 152)]));
+        var face = on ? Ink : Ink.WithAlpha(0.35f);
+        c.Fill(bubble, face);
+        foreach (var x in new[] { 74f, 100f, 126f })
+        {
+            c.Fill(Circle(new Vector2(x, 92), 9), White);
+        }
+
+        if (!on)
+        {
+            var slash = Capsule(new Vector2(52, 52), new Vector2(148, 148), 10);
+            c.Fill(Grow(slash, 6), White);
+            c.Fill(slash, Fire);
+        }
     }
 
     private static void RoundPlate(SpriteCanvas c)

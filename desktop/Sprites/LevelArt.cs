@@ -65,9 +65,6 @@ internal static class LevelArt
         }
 
         RoomProps.Furnish(c, new Place(new Vector2(170, floorY + 14), 2.1f), level);
-        var star = new Vector2(level == SkyLevel ? 40 : 300, 36);
-        SoftShadow(c, Circle(star, 14), 10f, Color.FromHex("#FFE27A").WithAlpha(0.8f));
-        c.Fill(RoundStar(star, 16, 7, 2), Color.FromHex("#FFC93C"));
     }
 
     /// <summary>The room's back wall (a gable under the roof for the attic), a darker strip of side wall and the

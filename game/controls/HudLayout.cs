@@ -4,6 +4,7 @@ using Upright.Engine.Rendering;
 using Upright.Engine.Scenes;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Wind;
 
 namespace Upright.Game.Controls;
 
@@ -59,6 +60,7 @@ public static class HudLayout
 
         var fireNum = Panel_FireNum.Build(root);
         hud.mGoBtnAds = fireNum.mRectTarBtnAds?.Node;
+        PropsLayout.Build(root);
 
         root.AddComponent(hud);
         root.SetActive(true);

@@ -46,6 +46,12 @@ public static class HudSprites
 
     public const string ButtonHelp = "ui/hud/btn_help";
 
+    /// <summary>The chat switch: a round button with a speech bubble, and the same bubble struck through when the
+    /// chat lines are off.</summary>
+    public const string ChatOn = "ui/hud/chat_on";
+
+    public const string ChatOff = "ui/hud/chat_off";
+
     /// <summary>Plate behind the target counter.</summary>
     public const string CounterPlate = "ui/hud/counter_plate";
 

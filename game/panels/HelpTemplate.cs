@@ -34,8 +34,8 @@ internal static class HelpTemplate
             // Above the aim pad.
             mTxtPowerandDir = Tag(root, "PowerAndDir", BottomLeft, new Vector2(262, 330), new Vector2(0.5f, 0f), Pointer.Down),
 
-            // Under the top right corner, where the chat switch sits among the props.
-            mTxtTalk = Tag(root, "Talk", TopRight, new Vector2(-40, -170), new Vector2(1f, 0.5f), Pointer.Up, -60),
+            // Left of the chat switch under the throw counter, pointing at it.
+            mTxtTalk = Tag(root, "Talk", TopRight, new Vector2(-176, -212), new Vector2(1f, 0.5f), Pointer.Right),
 
             // Above the fire button, kept inside the right edge; the pointer stands over the button's centre.
             mTxtFire = Tag(root, "Fire", BottomRight, new Vector2(-24, 345), new Vector2(1f, 0f), Pointer.Down, -99),

@@ -58,8 +58,10 @@ public static class LevelDetailPopup
         detail.mImgStars = new UiImage?[3];
         for (var i = 0; i < 3; i++)
         {
-            detail.mImgStars[i] = UiFactory.Shape(
-                UiFactory.Element(b, "Star " + i, new Vector2(40f + 60f * i, -32f), new Vector2(48f, 48f)), FrontEndPalette.Gold);
+            // Untinted, so the empty star shows as the grey slot it is painted as, not a dim gold one.
+            detail.mImgStars[i] = UiFactory.Image(
+                UiFactory.Element(b, "Star " + i, new Vector2(40f + 60f * i, -32f), new Vector2(48f, 48f)),
+                FrontEndSprites.StarOff, FrontEndPalette.Gold);
         }
 
         detail.mBtnLeft = Button(b, "Left", LevelDetailManager.SingleButtonPos, FrontEndSprites.ButtonGreen,

@@ -103,9 +103,12 @@ public sealed class levelselect : Component
             box.AnchoredPosition = DetailBoxPositions[_lv];
         }
 
-        if (detail.mImgThumbNail is { } thumb && _lv >= 0 && _lv < detail.mSpsThumbNail.Length)
+        if (detail.mImgThumbNail is { } thumb && _lv >= 0 && _lv < detail.mSpsThumbNail.Length
+            && detail.mSpsThumbNail[_lv] is { } picture)
         {
-            thumb.Sprite = detail.mSpsThumbNail[_lv];
+            // The plain placeholder is tinted; the picture shows in its own colours.
+            thumb.Sprite = picture;
+            thumb.Color = Color.White.WithAlpha(thumb.Color.A);
         }
 
         detail.InitData(_lv);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
+using Upright.Engine.Resources;
 using Upright.Engine.UI;
+using Upright.Game.Controls;
 using Upright.Game.Throw;
+using Upright.Game.Wind;
 using Xunit;
 
 namespace Upright.Game.Tests.Controls;
@@ -141,6 +144,32 @@ public sealed class HudTests
         Assert.False(lockOverlay.ActiveSelf);
     }
 
+    [Fact]
+    public void ChatSwitch_TurnsTheLinesAfterThrowsOffAndOn_AndShowsWhichByItsPicture()
+    {
+        var on = new Sprite("on", 1, 1, new byte[4]);
+        var off = new Sprite("off", 1, 1, new byte[4]);
+        using var scene = new HudScene(before: e =>
+        {
+            e.Resources.RegisterSprite(HudSprites.ChatOn, on);
+            e.Resources.RegisterSprite(HudSprites.ChatOff, off);
+        });
+        var props = PropsWindManager.mInstance!;
+        Assert.Same(props, scene.Hud.Node.GetComponentInChildren<PropsWindManager>());
+        Assert.True(props.mIsCanTalk);
+        Assert.Same(on, props.mImgTalkBtn!.Sprite);
+
+        foreach (var (talks, picture) in new[] { (false, off), (true, on) })
+        {
+            scene.Input.Down(HudScene.ScreenOf(props.mImgTalkBtn.Node));
+            scene.Host.Frame();
+            scene.Input.Up();
+            scene.Host.Frame();
+            Assert.Equal(talks, props.mIsCanTalk);
+            Assert.Same(picture, props.mImgTalkBtn.Sprite);
+        }
+    }
+
     [Theory]
     [InlineData(0, 1624, 750)]
     [InlineData(1, 2436, 1125)]
@@ -156,7 +185,7 @@ public sealed class HudTests
         UiRect[] groups =
         [
             scene.Pad.m_PadRect!, scene.Panel.Node.GetComponent<UiRect>()!, Find(scene, "Back"), Find(scene, "Help"),
-            Find(scene, "Counter"),
+            Find(scene, "Counter"), Find(scene, "FireNum"), Find(scene, "TalkSwitch"),
         ];
         foreach (var group in groups)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Resources;
+using Upright.Engine.Rendering;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
@@ -92,6 +93,7 @@ public sealed class LevelDetailTests : IDisposable
         var stars = detail.mImgStars.Select(s => s!.Sprite).ToArray();
         Assert.Equal(fullStars, stars.Count(s => s == _starOn));
         Assert.Equal(3 - fullStars, stars.Count(s => s == _starOff));
+        Assert.All(detail.mImgStars, s => Assert.Equal(Color.White, s!.Color));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Upright.Engine.Rendering;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
@@ -74,6 +75,7 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(new Vector2(x, y), detail.mTarBox!.AnchoredPosition);
         Assert.Equal(level, detail.mLv);
         Assert.Same(thumbnail, detail.mImgThumbNail!.Sprite);
+        Assert.Equal(Color.White, detail.mImgThumbNail.Color);
         Assert.Equal(FrontEndTexts.RoomName(level, 2), detail.mTxtName!.Text);
     }
 
