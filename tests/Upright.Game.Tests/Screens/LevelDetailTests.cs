@@ -1,6 +1,6 @@
 using System.Numerics;
-using Upright.Engine.Resources;
 using Upright.Engine.Rendering;
+using Upright.Engine.Resources;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
