@@ -29,7 +29,7 @@ internal static class SpriteLibrary
         var sink = new SpriteSink();
         var glyphs = fonts.Count > 0 ? new GlyphPainter(fonts) : null;
         HudSpritePainter.Register(sink, glyphs);
-        MenuSpritePainter.Register(sink, glyphs);
+        TitleArtPainter.Register(sink, glyphs);
         PanelSpritePainter.Register(sink);
         TitleSpritePainter.Register(sink);
         ScreenSpritePainter.Register(sink);
