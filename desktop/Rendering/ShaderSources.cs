@@ -24,6 +24,16 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>What every fragment shader takes from the vertex shader and the material.</summary>
+    private const string FragmentInputs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragOrigin;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        """;
+
     /// <summary>Shared lighting: wrapped diffuse (light reaches a little past the terminator, which reads as soft),
     /// a sky/ground ambient, a weak highlight, a faint rim and distance fog towards the background.</summary>
     private const string Lighting = """
@@ -61,13 +71,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec3 fragOrigin;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
+    public const string LitFragment = FragmentInputs + """
         out vec4 finalColor;
         """ + Lighting + """
         void main()
@@ -81,13 +85,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec3 fragOrigin;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
+    public const string UnlitFragment = FragmentInputs + """
         out vec4 finalColor;
         """ + Lighting + """
         void main()
@@ -99,13 +97,7 @@ internal static class ShaderSources
     /// <summary>The drink: "_Volum" gives the container's top and bottom world y and a slosh 0 to 1; "_Fill" the
     /// fraction of that height that is full. Above the (wobbling) surface nothing is drawn; the inside faces seen
     /// through the cut are drawn as the flat surface, so the liquid looks solid.</summary>
-    public const string LiquidFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec3 fragOrigin;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
+    public const string LiquidFragment = FragmentInputs + """
         uniform vec4 volum;
         uniform float fill;
         uniform vec3 surfaceColor;

@@ -46,10 +46,11 @@ internal static class SpinPanelLayout
         panel.mGojia = PlusMinus(rect.Node, panel, hud, "Plus", HudSprites.ButtonPlus, ColumnX[2], plus: true);
         panel.mTxtRotValue = UiFactory.Label(UiFactory.Element(rect.Node, "Value", new Vector2(ColumnX[1], RowY + 6),
             new Vector2(170, 80)), hud.mBottleDgree.ToString("F2", CultureInfo.InvariantCulture), 62, TextColor);
-        UiFactory.Label(UiFactory.Element(rect.Node, "StepSign", new Vector2(ColumnX[1] - 34, RowY - 46),
-            new Vector2(40, 32)), "±", 26, TextColor);
-        hud.mTextUnit = UiFactory.Label(UiFactory.Element(rect.Node, "StepValue", new Vector2(ColumnX[1] + 10, RowY - 46),
-            new Vector2(80, 32)), hud.mDgreeUnit.ToString(CultureInfo.InvariantCulture), 26, TextColor);
+        // The sign and the step read as one "± 0.1" under the value: the sign leans on the step from the left.
+        UiFactory.Label(UiFactory.Element(rect.Node, "StepSign", new Vector2(ColumnX[1] - 36, RowY - 46),
+            new Vector2(40, 32)), "±", 26, TextColor, TextAlignment.MiddleRight);
+        hud.mTextUnit = UiFactory.Label(UiFactory.Element(rect.Node, "StepValue", new Vector2(ColumnX[1] + 30, RowY - 46),
+            new Vector2(80, 32)), hud.mDgreeUnit.ToString(CultureInfo.InvariantCulture), 26, TextColor, TextAlignment.MiddleLeft);
 
         // Laid beneath the step buttons and a little larger, so it frames the chosen one without covering its label.
         var ring = UiFactory.Element(rect.Node, "StepRing", new Vector2(ColumnX[panel.mUnitIndex], StepRowY),
