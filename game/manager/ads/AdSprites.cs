@@ -15,12 +15,19 @@ public static class AdSprites
     /// <summary>A soap bubble, white and see-through with a rim and a glint, 128x128; tinted for the sun too.</summary>
     public const string Bubble = "ui/ads/bubble";
 
+    /// <summary>A white rounded plate, 64x64, sliced with a border of <see cref="RoundedBorder"/> and tinted: the
+    /// tag, the countdown and the end card.</summary>
+    public const string Rounded = "ui/ads/rounded";
+
+    public const float RoundedBorder = 24f;
+
     /// <summary>The advertised lemonade bottle, upright, 120x300.</summary>
     public const string Bottle = "ui/ads/bottle";
 
     private static readonly PaintedSpriteSet Sprites = new(
         new PaintedSprite(Close, 96, 96, PaintClose),
         new PaintedSprite(Bubble, 128, 128, PaintBubble),
+        new PaintedSprite(Rounded, 64, 64, c => c.Fill(RoundedRect(Vector2.Zero, new Vector2(64), 24), Color.White)),
         new PaintedSprite(Bottle, 120, 300, PaintBottle));
 
     /// <summary>Paints the sprites and registers them, once per registry.</summary>

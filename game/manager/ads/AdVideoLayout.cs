@@ -48,7 +48,7 @@ internal static class AdVideoLayout
         var endCard = UiFactory.Fill(root, "EndCard");
         UiFactory.Shape(endCard, new Color(0.02f, 0.03f, 0.08f, 0.45f));
         var card = UiFactory.Element(endCard.Node, "Card", Vector2.Zero, new Vector2(900, 230));
-        UiFactory.Shape(card, new Color(0.05f, 0.07f, 0.12f, 0.92f));
+        Plate(card, new Color(0.05f, 0.07f, 0.12f, 0.92f));
         UiFactory.Label(UiFactory.Element(card.Node, "Title", new Vector2(0, 40), new Vector2(860, 100)),
             EndTitle[l], 68, Color.White);
         UiFactory.Label(UiFactory.Element(card.Node, "Hint", new Vector2(0, -48), new Vector2(860, 60)),
@@ -56,11 +56,11 @@ internal static class AdVideoLayout
         endCard.Node.SetActive(false);
 
         var tag = UiFactory.Element(root, "Tag", new Vector2(30, -30), new Vector2(170, 52), new Vector2(0, 1), new Vector2(0, 1));
-        UiFactory.Shape(tag, Pill);
+        Plate(tag, Pill);
         UiFactory.Label(UiFactory.Fill(tag.Node, "Text"), testMode ? TestAdTag[l] : AdTag[l], 28, testMode ? Gold : Color.White);
 
         var countdown = UiFactory.Element(root, "Countdown", new Vector2(-140, -44), new Vector2(320, 56), new Vector2(1, 1), new Vector2(1, 1));
-        UiFactory.Shape(countdown, Pill);
+        Plate(countdown, Pill);
         var countdownText = UiFactory.Label(UiFactory.Fill(countdown.Node, "Text"), string.Empty, 30, Color.White);
 
         var panel = new AdVideoPanel
@@ -85,6 +85,10 @@ internal static class AdVideoLayout
         root.SetActive(true);
         return panel;
     }
+
+    /// <summary>A rounded plate tinted <paramref name="color"/> (a plain box of that colour without the sprite).</summary>
+    private static void Plate(UiRect rect, Color color) =>
+        UiFactory.SlicedImage(rect, AdSprites.Rounded, color, AdSprites.RoundedBorder).Color = color;
 
     /// <summary>The advertised spot: sky, sun, sand, rising bubbles, the flipping bottle and its lines.</summary>
     private static void Spot(Node creative, int l)
