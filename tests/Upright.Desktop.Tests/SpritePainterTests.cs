@@ -27,7 +27,7 @@ public sealed class SpritePainterTests
         var data = new TheoryData<string, string>();
         foreach (var type in SpriteLists())
         {
-            foreach (var path in PathsOf(type))
+            foreach (var path in PathsOf(type).Distinct(StringComparer.Ordinal))
             {
                 data.Add(type.Name, path);
             }
