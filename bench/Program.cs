@@ -8,6 +8,12 @@ if (which == "solve")
     return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g");
 }
 
+if (which == "tolerance")
+{
+    // Not a benchmark: how far each reference throw may be off and still land (see ThrowTolerance).
+    return ThrowTolerance.Run(args.Length > 1 ? args[1] : "1-1g");
+}
+
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
 {
     ["engine"] = () => [EngineFrameBench.Run()],

@@ -17,8 +17,8 @@ namespace Upright.Bench;
 internal static class ThrowSolver
 {
     private const float Gravity = 9.81f;
-    private const float PadRadius = 171.6f;
-    private static readonly Vector2 PadCentre = new(0, -85.3f);
+    internal const float PadRadius = 171.6f;
+    internal static readonly Vector2 PadCentre = new(0, -85.3f);
 
     public static int Run(string sceneName)
     {
@@ -26,10 +26,7 @@ internal static class ThrowSolver
         var dataDir = Directory.CreateTempSubdirectory("upright-solve-").FullName;
         try
         {
-            var host = new HeadlessHost(paths: new DataPaths(dataDir, assets));
-            GameScenes.Register(host.Engine);
-            GameScenes.Start(host.Engine, sceneName);
-            host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 });
+            var host = StartLevel(sceneName, new DataPaths(dataDir, assets));
 
             var level = LevelData.mInstance!;
             var found = new List<ReferenceThrow>();
@@ -55,6 +52,16 @@ internal static class ThrowSolver
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    /// <summary>Starts the level headless and runs it until the bottle waits for its first throw.</summary>
+    internal static HeadlessHost StartLevel(string sceneName, DataPaths paths)
+    {
+        var host = new HeadlessHost(paths: paths);
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, sceneName);
+        host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 });
+        return host;
     }
 
     private static ReferenceThrow? Solve(HeadlessHost host, int k)
@@ -133,7 +140,8 @@ internal static class ThrowSolver
         return t with { PadX = scaled.X, PadY = scaled.Y };
     }
 
-    private static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
+    /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
+    internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
     {
         var level = LevelData.mInstance!;
         var bottle = BottleManager.mInstance!;
