@@ -10,6 +10,11 @@ public sealed class rFightSaveType : ISaveRecord<rFightSaveType>
     /// <summary>The level index.</summary>
     public ushort ID { get; set; }
 
+    /// <summary>True when each of the first <paramref name="targets"/> targets holds a throw that was made (a
+    /// launch always has some power): a record padded with empty throws is nothing to replay.</summary>
+    public bool HasThrowsFor(int targets) =>
+        targets >= 0 && mTargets.Length >= targets && mTargets.Take(targets).All(t => t is { power: > 0f });
+
     public void WriteJson(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();

@@ -1,6 +1,7 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
+using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
 
@@ -28,6 +29,14 @@ public static class GameScenes
             var managerNode = new Node("GameManager", engine.Scenes.PersistentScene);
             managerNode.AddComponent<MyManager>();
             managerNode.AddComponent<AdsManager>();
+        }
+
+        // Starting a level as the level detail does: its saved throws are loaded, so the throws made now are
+        // kept for a later replay.
+        var level = Array.IndexOf(levelselect.LevelScenes, sceneName);
+        if (level >= 0 && MyManager.mInstance is { } started)
+        {
+            started.LoadFightSaveData(MyManager.SavePoint, level);
         }
 
         engine.Scenes.LoadScene(sceneName);

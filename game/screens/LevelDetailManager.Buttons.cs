@@ -43,7 +43,9 @@ public sealed partial class LevelDetailManager
         {
             case 2:
                 mClickmark = 1;
-                if (manager.LoadFightSaveData(MyManager.SavePoint, mLv) != 0)
+                // A record that holds no throws (one made empty when the level was first started) replays nothing.
+                if (manager.LoadFightSaveData(MyManager.SavePoint, mLv) != 0
+                    || manager.mFightSavedData?.HasThrowsFor(manager.mtargetsoflv[mLv]) != true)
                 {
                     mClickmark = 0;
                     MyManager.showToast(Tip(this, 10));

@@ -32,6 +32,12 @@ public sealed class AutoplayTests : IDisposable
         var records = ReadSetFile();
         Assert.Equal(7, records[0].GetProperty("mCurIndex").GetInt32());
         Assert.Equal(2, records[1].GetProperty("mopen").GetInt32());
+
+        // Started straight into the level, as with --scene, the throws are still kept for a replay.
+        var fight = Path.Combine(_dataDir, "Save", "savepoint1", "FightData0.bin");
+        using var saved = JsonDocument.Parse(File.ReadAllText(fight).TrimStart('\uFEFF'));
+        var powers = saved.RootElement[0].GetProperty("mTargets").EnumerateArray().Select(t => t.GetProperty("power").GetSingle());
+        Assert.All(powers, p => Assert.True(p > 0f, "a throw that landed was not saved"));
     }
 
     private Dictionary<int, JsonElement> ReadSetFile()

@@ -39,6 +39,90 @@ public sealed class GameLoopTests : IDisposable
     [Fact]
     public void FromTheTitle_ThroughTheFirstLevel_BackToTheMenu_WhereTheSecondLevelUnlocks()
     {
+        var result = PlayTheFirstLevelFromTheTitle();
+        _host.Seconds(6f);
+        Assert.EndsWith(":7", result.mTxtLianZhong!.Text);
+        // Seven targets in seven throws: nothing missed, and a rate of nothing keeps its plain "0%".
+        Assert.EndsWith(":0%", result.mTxtFailRate!.Text);
+        Assert.Equal(3, result.mTarStars.Count(s => s!.Node.ActiveInHierarchy));
+
+        var records = ReadSetFile();
+        Assert.Equal(7, records[0].GetProperty("mCurIndex").GetInt32());
+        Assert.Equal(7, records[0].GetProperty("mtakenum").GetInt32());
+        Assert.Equal(7, records[0].GetProperty("lianzhongnum").GetInt32());
+        Assert.Equal(2, records[1].GetProperty("mopen").GetInt32());
+        Assert.Equal(7, File.ReadAllText(Path.Combine(_dataDir, "Save", "savepoint1", "FightData0.bin")).Split("\"power\"").Length - 1);
+
+        Tap(UiRect.Of(result.mTxtFinish!.Node.Parent!.Parent!.Find("Finish")!));
+        Assert.True(RunUntilScene("MyMenu"), $"stuck in {ActiveScene}");
+        _host.Frame();
+        var menu = levelselect.mInstance!;
+        Assert.True(menu.mGoLvItems[1]!.ActiveInHierarchy);
+
+        Tap(menu.mgoBtns[1]!.GetComponent<UiRect>()!);
+        var detail = menu.mDetailManager!;
+        Assert.Equal(1, detail.mLv);
+        _host.Seconds(0.5f);
+        Assert.Equal(1, ReadSetFile()[1].GetProperty("mopen").GetInt32());
+        Assert.True(_host.RunUntil(() => detail.mClickmark == 0, 300), "the unlock animation never let go of the buttons");
+        Assert.Equal(0, detail.mstate);
+    }
+
+    [Fact]
+    public void AFinishedLevel_ReplaysItsSavedThrowsFromTheDetail_AndEveryOneLands()
+    {
+        var result = PlayTheFirstLevelFromTheTitle();
+        _host.Seconds(6f);
+        Tap(UiRect.Of(result.mTxtFinish!.Node.Parent!.Parent!.Find("Finish")!));
+        Assert.True(RunUntilScene("MyMenu"), $"stuck in {ActiveScene}");
+        _host.Frame();
+
+        var menu = levelselect.mInstance!;
+        Tap(menu.mgoBtns[0]!.GetComponent<UiRect>()!);
+        var detail = menu.mDetailManager!;
+        _host.Seconds(0.5f);
+        Assert.Equal(2, detail.mstate);
+        Tap(UiRect.Of(detail.mBtnRight!.Node.Parent!));
+        Assert.True(RunUntilScene(Level1Scene.Name), $"stuck in {ActiveScene}");
+        Assert.True(MyManager.mInstance!.mStateReplay);
+
+        // The replay fires the saved throws by itself; not one may miss before the result panel.
+        var misses = 0;
+        var failing = false;
+        var ended = _host.RunUntil(
+            () =>
+            {
+                var failingNow = BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Fail };
+                misses += failingNow && !failing ? 1 : 0;
+                failing = failingNow;
+                return _host.Engine.FindComponent<PanelPassLv>() is not null;
+            },
+            3 * FramesPerMinute);
+        Assert.True(ended, $"the replay did not end; it stands at target {LevelData.mInstance?.mIndex}");
+        Assert.Equal(0, misses);
+    }
+
+    [Fact]
+    public void StartingALevelWhoseRoomIsNotInTheBuild_SaysSoAndStaysOnTheMenu()
+    {
+        MyManager.mPlatform = new InGameNativeUtility();
+        GameScenes.Start(_host.Engine, GameScenes.TitleScene);
+        _host.Frame();
+        MyManager.mInstance!.mSetSaveData[1].mopen = 1;
+        _host.Engine.Scenes.LoadScene("MyMenu");
+        _host.Frame();
+
+        levelselect.mInstance!.LoadGameScene(1);
+        _host.Seconds(1f);
+
+        Assert.Equal("MyMenu", ActiveScene);
+        Assert.Contains(_host.Engine.FindComponents<UiText>(), t => t.Text == levelselect.NotYetBuilt[MyManager.mInstance.mlang]);
+    }
+
+    /// <summary>From the title through the menu and the first level's detail into the level, which the reference
+    /// throws then finish; returns on the result panel.</summary>
+    private PanelPassLv PlayTheFirstLevelFromTheTitle()
+    {
         GameScenes.Start(_host.Engine, GameScenes.TitleScene);
         _host.Frames(2);
         Tap(_host.Engine.Scenes.ActiveScene.Find("StartArea")!.GetComponent<UiRect>()!);
@@ -61,51 +145,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(_host.RunUntil(() => player.IsFinished, 5 * FramesPerMinute));
         Assert.True(player.Completed, string.Join("\n", lines));
 
-        var result = _host.Engine.FindComponent<PanelPassLv>();
-        Assert.NotNull(result);
-        _host.Seconds(6f);
-        Assert.EndsWith(":7", result.mTxtLianZhong!.Text);
-        // Seven targets in seven throws: nothing missed, and a rate of nothing keeps its plain "0%".
-        Assert.EndsWith(":0%", result.mTxtFailRate!.Text);
-        Assert.Equal(3, result.mTarStars.Count(s => s!.Node.ActiveInHierarchy));
-
-        var records = ReadSetFile();
-        Assert.Equal(7, records[0].GetProperty("mCurIndex").GetInt32());
-        Assert.Equal(7, records[0].GetProperty("mtakenum").GetInt32());
-        Assert.Equal(7, records[0].GetProperty("lianzhongnum").GetInt32());
-        Assert.Equal(2, records[1].GetProperty("mopen").GetInt32());
-        Assert.Equal(7, File.ReadAllText(Path.Combine(_dataDir, "Save", "savepoint1", "FightData0.bin")).Split("\"power\"").Length - 1);
-
-        Tap(UiRect.Of(result.mTxtFinish!.Node.Parent!.Parent!.Find("Finish")!));
-        Assert.True(RunUntilScene("MyMenu"), $"stuck in {ActiveScene}");
-        _host.Frame();
-        menu = levelselect.mInstance!;
-        Assert.True(menu.mGoLvItems[1]!.ActiveInHierarchy);
-
-        Tap(menu.mgoBtns[1]!.GetComponent<UiRect>()!);
-        detail = menu.mDetailManager!;
-        Assert.Equal(1, detail.mLv);
-        _host.Seconds(0.5f);
-        Assert.Equal(1, ReadSetFile()[1].GetProperty("mopen").GetInt32());
-        Assert.True(_host.RunUntil(() => detail.mClickmark == 0, 300), "the unlock animation never let go of the buttons");
-        Assert.Equal(0, detail.mstate);
-    }
-
-    [Fact]
-    public void StartingALevelWhoseRoomIsNotInTheBuild_SaysSoAndStaysOnTheMenu()
-    {
-        MyManager.mPlatform = new InGameNativeUtility();
-        GameScenes.Start(_host.Engine, GameScenes.TitleScene);
-        _host.Frame();
-        MyManager.mInstance!.mSetSaveData[1].mopen = 1;
-        _host.Engine.Scenes.LoadScene("MyMenu");
-        _host.Frame();
-
-        levelselect.mInstance!.LoadGameScene(1);
-        _host.Seconds(1f);
-
-        Assert.Equal("MyMenu", ActiveScene);
-        Assert.Contains(_host.Engine.FindComponents<UiText>(), t => t.Text == levelselect.NotYetBuilt[MyManager.mInstance.mlang]);
+        return _host.Engine.FindComponent<PanelPassLv>() ?? throw new InvalidOperationException("no result panel");
     }
 
     private void Tap(UiRect element)

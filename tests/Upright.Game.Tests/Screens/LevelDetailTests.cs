@@ -229,6 +229,15 @@ public sealed class LevelDetailTests : IDisposable
         Assert.Equal(["toast line10"], _f.Platform.Calls);
         Assert.Equal(0, detail.mClickmark);
         Assert.False(_f.Manager.mStateReplay);
+
+        // The failed load wrote an empty record; asking again finds it, but it holds nothing to replay either.
+        Assert.True(File.Exists(_f.Files.FightFile(0)));
+        detail.onClickRight();
+        _f.Host.Frame();
+
+        Assert.Equal(["toast line10", "toast line10"], _f.Platform.Calls);
+        Assert.Equal(0, detail.mClickmark);
+        Assert.False(_f.Manager.mStateReplay);
         Assert.Equal(FrontEndScenes.Menu, _f.ActiveScene);
         detail.onClickBack();
         Assert.False(detail.Node.ActiveSelf);
@@ -239,6 +248,13 @@ public sealed class LevelDetailTests : IDisposable
     {
         var detail = Open(0, 7, takenum: 10);
         _f.Manager.LoadFightSaveData(MyManager.SavePoint, 0);
+        var record = _f.Manager.mFightSavedData!;
+        foreach (var target in record.mTargets)
+        {
+            target.power = 6.5f;
+        }
+
+        GLoadFileMgr.pFightSaveFile.AddData(record.ID, record, 0);
 
         detail.onClickRight();
         _f.Host.Frame();
