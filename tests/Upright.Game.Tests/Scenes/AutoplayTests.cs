@@ -1,7 +1,9 @@
+using System.Numerics;
 using System.Text.Json;
 using Upright.Engine.Core;
 using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
+using Upright.Game.Manager;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
 using Xunit;
@@ -38,6 +40,42 @@ public sealed class AutoplayTests : IDisposable
         using var saved = JsonDocument.Parse(File.ReadAllText(fight).TrimStart('\uFEFF'));
         var powers = saved.RootElement[0].GetProperty("mTargets").EnumerateArray().Select(t => t.GetProperty("power").GetSingle());
         Assert.All(powers, p => Assert.True(p > 0f, "a throw that landed was not saved"));
+    }
+
+    [Fact]
+    public void ALevelLeftAfterASavePoint_ContinuesFromItOnTheTargetItReached_AndFinishes()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, Level1Scene.Name);
+        var first = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name });
+
+        // Targets 0 to 2 landed; target 2 is a save point, so the level continues at target 3.
+        Assert.True(host.RunUntil(() => LevelData.mInstance!.mIndex == 3, 60 * 120), "the first three targets were not reached");
+        first.Node.Destroy();
+        host.Frame();
+        var manager = MyManager.mInstance!;
+        Assert.Equal(3, ReadSetFile()[0].GetProperty("mCurIndex").GetInt32());
+
+        // What the level detail's continue does: the saved throws, the target to go on from, the level again.
+        manager.LoadFightSaveData(MyManager.SavePoint, 0);
+        manager.mTargetIndex = manager.mSetSaveData[0].mCurIndex;
+        host.Engine.Scenes.LoadScene(Level1Scene.Name);
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
+
+        var level = LevelData.mInstance!;
+        var bottle = BottleManager.mInstance!;
+        Assert.Equal(3, level.mIndex);
+        var stand = level.mTrigres[2].mTarget!.Position;
+        Assert.True(Vector3.Distance(bottle.Node.Position with { Y = 0 }, stand with { Y = 0 }) < 0.5f,
+            $"the bottle waits at {bottle.Node.Position}, not on target 2 at {stand}");
+
+        var lines = new List<string>();
+        var second = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name, Report = lines.Add });
+        Assert.True(host.RunUntil(() => second.IsFinished, 60 * 300));
+        Assert.True(second.Completed, string.Join("\n", lines));
+        Assert.Equal(4, second.Throws);
+        Assert.Equal(7, ReadSetFile()[0].GetProperty("mCurIndex").GetInt32());
     }
 
     private Dictionary<int, JsonElement> ReadSetFile()
