@@ -24,29 +24,56 @@ internal sealed unsafe class GlyphPainter
         var width = glyphs.Sum(g => g.Advance);
         var left = center.X - width / 2f;
         var top = center.Y - pixelSize / 2f;
-        for (var pass = outline > 0 ? 0 : 1; pass < 2; pass++)
+        if (outline > 0)
         {
-            var x = left;
-            foreach (var g in glyphs)
-            {
-                if (g.Mask.Length > 0)
-                {
-                    var gx = (int)MathF.Round(x + g.OffsetX);
-                    var gy = (int)MathF.Round(top + g.OffsetY);
-                    if (pass == 0)
-                    {
-                        var grown = Dilate(g.Mask, g.Width, g.Height, outline);
-                        canvas.FillMask(gx - outline, gy - outline, g.Width + outline * 2, g.Height + outline * 2, grown, outlineColor);
-                    }
-                    else
-                    {
-                        canvas.FillMask(gx, gy, g.Width, g.Height, g.Mask, color);
-                    }
-                }
+            PaintLine(canvas, glyphs, left, top, outline, outlineColor);
+        }
 
-                x += g.Advance;
+        PaintLine(canvas, glyphs, left, top, 0, color);
+    }
+
+    /// <summary>Paints the line's glyphs, each grown by <paramref name="grow"/>, as one shape: their masks are merged
+    /// first, so where neighbours overlap (an outline, a see-through shadow) the colour is not laid on twice.</summary>
+    private static void PaintLine(SpriteCanvas canvas, List<Glyph> glyphs, float left, float top, int grow, Color color)
+    {
+        var placed = new List<(int X, int Y, int W, int H, byte[] Mask)>();
+        var x = left;
+        foreach (var g in glyphs)
+        {
+            if (g.Mask.Length > 0)
+            {
+                var gx = (int)MathF.Round(x + g.OffsetX) - grow;
+                var gy = (int)MathF.Round(top + g.OffsetY) - grow;
+                var mask = grow > 0 ? Dilate(g.Mask, g.Width, g.Height, grow) : g.Mask;
+                placed.Add((gx, gy, g.Width + grow * 2, g.Height + grow * 2, mask));
+            }
+
+            x += g.Advance;
+        }
+
+        if (placed.Count == 0)
+        {
+            return;
+        }
+
+        var minX = placed.Min(p => p.X);
+        var minY = placed.Min(p => p.Y);
+        var lineWidth = placed.Max(p => p.X + p.W) - minX;
+        var lineHeight = placed.Max(p => p.Y + p.H) - minY;
+        var line = new byte[lineWidth * lineHeight];
+        foreach (var (gx, gy, w, h, mask) in placed)
+        {
+            for (var row = 0; row < h; row++)
+            {
+                var to = (gy - minY + row) * lineWidth + gx - minX;
+                for (var col = 0; col < w; col++)
+                {
+                    line[to + col] = Math.Max(line[to + col], mask[row * w + col]);
+                }
             }
         }
+
+        canvas.FillMask(minX, minY, lineWidth, lineHeight, line, color);
     }
 
     /// <summary>How wide one line of text is at <paramref name="pixelSize"/>, from its glyphs' advances.</summary>
