@@ -1,7 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.UI;
-using Upright.Game.Throw;
+using Upright.Game.Manager;
 
 namespace Upright.Game.Controls;
 

@@ -3,7 +3,6 @@ using Upright.Engine.Core;
 using Upright.Engine.Resources;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
-using Upright.Game.Throw;
 
 namespace Upright.Game.Controls;
 

@@ -92,15 +92,7 @@ public sealed partial class AdsManager : Component, INetworkBListener
             return;
         }
 
-        if (rewardedAd is { } old)
-        {
-            old.OnAdLoaded -= HandleRewardedAdLoaded;
-            old.OnAdFailedToLoad -= HandleRewardedAdFailedToLoad;
-            old.OnAdOpening -= HandleRewardedAdOpening;
-            old.OnAdFailedToShow -= HandleRewardedAdFailedToShow;
-            old.OnUserEarnedReward -= HandleUserEarnedReward;
-            old.OnAdClosed -= HandleRewardedAdClosed;
-        }
+        rewardedAd?.Destroy();
 
         var ad = _networks.NetworkA.CreateRewardedAd(networkAAdUnitID);
         ad.OnAdLoaded += HandleRewardedAdLoaded;
@@ -147,7 +139,7 @@ public sealed partial class AdsManager : Component, INetworkBListener
 
     protected override void OnCreate()
     {
-        if (mInstance is { IsDestroyed: false } live && live.Engine == Engine)
+        if (this.Live(mInstance) is not null)
         {
             return;
         }
@@ -161,8 +153,7 @@ public sealed partial class AdsManager : Component, INetworkBListener
 
     protected override void OnDestroyed() => _networks?.NetworkB.RemoveListener(this);
 
-    private MyManager? Manager =>
-        MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == Engine ? manager : null;
+    private MyManager? Manager => this.Live(MyManager.mInstance);
 
     private IEnumerator<Wait> SetUp()
     {

@@ -26,7 +26,7 @@ public sealed partial class MyManager
 
     private void AskForRewardAds(Action ok, Action? no)
     {
-        if (AdsManager.mInstance is { IsDestroyed: false } ads && ads.Engine == Engine)
+        if (this.Live(AdsManager.mInstance) is { } ads)
         {
             ads.ShowRewardADs(ok, no);
             return;

@@ -122,14 +122,24 @@ public sealed partial class MyManager
     /// on while the game is closed.</summary>
     public void SaveMyTimeStamp()
     {
+        if (StoreTimeStamp())
+        {
+            Preferences.Save();
+        }
+    }
+
+    /// <summary>The stamp of <see cref="SaveMyTimeStamp"/> without writing the file; false when the allowance is
+    /// full and nothing was stored.</summary>
+    private bool StoreTimeStamp()
+    {
         if (mCurFirNum >= Def_max_fire_Totalnums)
         {
-            return;
+            return false;
         }
 
         Preferences.SetString("bottle_fire_time", FormatTimeStamp(mLocalNow()));
         Preferences.SetInt("bottle_fire_time2", mCurRewardTime);
-        Preferences.Save();
+        return true;
     }
 
     /// <summary>Grants the throws of a watched advertisement (no upper limit) and resumes the paused game.</summary>
@@ -158,7 +168,7 @@ public sealed partial class MyManager
         mIsPaused = paused;
         if (paused)
         {
-            SaveMyTimeStamp();
+            StoreTimeStamp();
             Preferences.Save();
         }
         else
@@ -176,7 +186,7 @@ public sealed partial class MyManager
 
         if (!mIsPaused)
         {
-            SaveMyTimeStamp();
+            StoreTimeStamp();
         }
 
         Preferences.Save();

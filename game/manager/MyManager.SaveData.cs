@@ -1,19 +1,17 @@
-using Upright.Engine.Core;
-
 namespace Upright.Game.Manager;
 
 /// <summary>The progress records: the set file's seven level records and the fight file of the open level.</summary>
 public sealed partial class MyManager
 {
     /// <summary>Loads the set file and fills <see cref="mSetSaveData"/>; records the file lacks are created (level 0
-    /// unlocked) and each is written at once, so a first run ends with seven records in level order.</summary>
+    /// unlocked) and the file is written once, so a first run ends with seven records in level order.</summary>
     public void LoadSetSaveData(string iPath)
     {
-        CreateSaveDirectory(iPath);
         var file = GLoadFileMgr.pSetSaveFile;
         file.ClearData(1);
         file.LoadDataFromFile(iPath + "SetData.bin", 0);
         mSetSaveData = new rSetSaveType[7];
+        var added = false;
         for (var i = 0; i < mSetSaveData.Length; i++)
         {
             var record = file.GetRecordByID(i);
@@ -28,10 +26,16 @@ public sealed partial class MyManager
                     mopen = i == 0 ? 1 : 0,
                     ID = (ushort)i,
                 };
-                file.AddData((ushort)i, record, 0);
+                file.AddData((ushort)i, record, 1);
+                added = true;
             }
 
             mSetSaveData[i] = record;
+        }
+
+        if (added)
+        {
+            file.SaveJson(file.mFilePath, file.mXor);
         }
     }
 
@@ -47,7 +51,6 @@ public sealed partial class MyManager
             return -1;
         }
 
-        CreateSaveDirectory(iPath);
         var file = GLoadFileMgr.pFightSaveFile;
         file.ClearData(1);
         file.LoadDataFromFile(iPath + "FightData" + _lv + ".bin", 0);
@@ -129,17 +132,5 @@ public sealed partial class MyManager
         }
 
         record.mTargets = targets;
-    }
-
-    private static void CreateSaveDirectory(string iPath)
-    {
-        try
-        {
-            Directory.CreateDirectory(SavePaths.SaveDirectory + iPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The save folder {SavePaths.SaveDirectory + iPath} could not be created: {ex.Message}");
-        }
     }
 }

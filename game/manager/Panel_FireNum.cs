@@ -108,7 +108,7 @@ public sealed class Panel_FireNum : Component, IFireNumPanel
     /// behind it.</summary>
     public void onClickAds()
     {
-        var bottle = BottleManager.mInstance is { IsDestroyed: false } b && b.Engine == Engine ? b : null;
+        var bottle = this.Live(BottleManager.mInstance);
         if (bottle is null)
         {
             Log.Warn("Panel_FireNum: no level is running, so there is nothing to offer throws for.");
@@ -142,7 +142,7 @@ public sealed class Panel_FireNum : Component, IFireNumPanel
     }
 
     private MyManager? Manager =>
-        MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == Engine ? manager : null;
+        this.Live(MyManager.mInstance);
 
     private void SetTexts(string? baseNum, string? additional)
     {

@@ -55,5 +55,5 @@ public sealed class debugAds : Component
     }
 
     private MyManager? Manager =>
-        MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == Engine ? manager : null;
+        this.Live(MyManager.mInstance);
 }

@@ -11,8 +11,7 @@ internal static class PanelTexts
     /// <summary>The game manager when it is alive in the asking component's engine.</summary>
     public static MyManager? Manager(Component asker) => Manager(asker.Engine);
 
-    public static MyManager? Manager(GameEngine engine) =>
-        MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == engine ? manager : null;
+    public static MyManager? Manager(GameEngine engine) => engine.Live(MyManager.mInstance);
 
     /// <summary>The language index; English without a manager.</summary>
     public static int Lang(Component asker) => Manager(asker)?.mlang ?? 2;

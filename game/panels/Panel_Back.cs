@@ -28,7 +28,7 @@ public sealed class Panel_Back : Component
     public static void Restart(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (MyManager.mInstance is not { IsDestroyed: false } manager || manager.Engine != engine)
+        if (engine.Live(MyManager.mInstance) is not { } manager)
         {
             Log.Warn("Panel_Back: no game manager, so there is no level to restart.");
             return;

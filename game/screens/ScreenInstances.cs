@@ -15,14 +15,6 @@ internal static class ScreenInstances
     public static levelselect? Menu(Component? asker = null) => Live(levelselect.mInstance, asker);
 
     private static T? Live<T>(T? instance, Component? asker)
-        where T : Component
-    {
-        if (instance is not { IsDestroyed: false })
-        {
-            return null;
-        }
-
-        var engine = asker?.Engine ?? (GameEngine.HasCurrent ? GameEngine.Current : null);
-        return instance.Engine == engine ? instance : null;
-    }
+        where T : Component =>
+        (asker?.Engine ?? (GameEngine.HasCurrent ? GameEngine.Current : null)).Live(instance);
 }

@@ -160,7 +160,7 @@ public sealed class levelselect : Component
     /// <summary>The menu's advertisement button: a rewarded video of network A, if the advertisement manager is up.</summary>
     public void onclick_networka()
     {
-        if (AdsManager.mInstance is { IsDestroyed: false } ads)
+        if (this.Live(AdsManager.mInstance) is { } ads)
         {
             ads.ShowNetworkAAds();
         }

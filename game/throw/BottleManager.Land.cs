@@ -2,6 +2,7 @@ using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Physics;
 using Upright.Engine.Tweening;
+using Upright.Game.Manager;
 using Upright.Game.Mechanisms;
 
 namespace Upright.Game.Throw;

@@ -63,7 +63,7 @@ public sealed class SimulatedAdNetworks : Component
             return null;
         }
 
-        var lang = MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == Engine ? manager.mlang : 2;
+        var lang = this.Live(MyManager.mInstance)?.mlang ?? 2;
         _playing = AdVideoLayout.Build(Node, lang, testMode, Settings.VideoSeconds);
         _playing.mReachedEnd = reachedEnd;
         _playing.mClosed = closed;
