@@ -13,8 +13,6 @@ public sealed class AnimationPlayer : Component
     /// <summary>At most this many loops of a looping clip are walked in one frame, so a tiny clip cannot stall it.</summary>
     private const int MaxLoopsPerFrame = 16;
 
-    // Absorbs float rounding, so a 1 s clip at 60 frames per second ends after exactly 60 frames.
-    private const double EndToleranceSeconds = 1e-6;
 
     private readonly Dictionary<string, AnimationClip> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<PropertyCurve, Node?> _targets = [];
@@ -130,7 +128,7 @@ public sealed class AnimationPlayer : Component
         var length = clip.Length;
         if (!clip.Looping || length <= 0)
         {
-            if (to >= length - EndToleranceSeconds)
+            if (to >= length - EngineClock.TimeTolerance)
             {
                 to = length;
                 IsPlaying = false;

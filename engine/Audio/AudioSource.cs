@@ -9,8 +9,6 @@ namespace Upright.Engine.Audio;
 /// time scale of 0 does not hold it (the game mutes with the master volume instead).</remarks>
 public sealed class AudioSource : Component
 {
-    // Absorbs float rounding, so a 1 s clip at 60 frames per second ends after exactly 60 frames.
-    private const double EndToleranceSeconds = 1e-6;
 
     private readonly List<(AudioClip Clip, double Remaining)> _oneShots = [];
     private AudioClip? _clip;
@@ -184,7 +182,7 @@ public sealed class AudioSource : Component
         if (_clipPlaying && _clip is not null)
         {
             _time += step;
-            if (_time >= _clip.Length - EndToleranceSeconds)
+            if (_time >= _clip.Length - EngineClock.TimeTolerance)
             {
                 if (_loop && _clip.Length > 0)
                 {
@@ -202,7 +200,7 @@ public sealed class AudioSource : Component
         {
             var (clip, remaining) = _oneShots[i];
             remaining -= step;
-            if (remaining <= EndToleranceSeconds)
+            if (remaining <= EngineClock.TimeTolerance)
             {
                 _oneShots.RemoveAt(i);
             }

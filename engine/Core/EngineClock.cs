@@ -14,6 +14,10 @@ public sealed class EngineClock
     /// <summary>At most this many physics steps run in one frame; the excess time is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    /// <summary>Seconds of slack in the engine's end-of-time comparisons, so float frame times end a wait, a tween,
+    /// a clip or a sound on its frame: 1 s at 60 frames per second ends after exactly 60 frames.</summary>
+    internal const double TimeTolerance = 1e-6;
+
     private float _timeScale = 1f;
     private bool _inFixedStep;
 
@@ -80,8 +84,8 @@ public sealed class EngineClock
         _fixedAccumulator += FrameDelta;
         var steps = 0;
 
-        // The small tolerance keeps a 1/60 s frame at exactly one step despite float rounding.
-        while (_fixedAccumulator >= FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
+        // The tolerance keeps a 1/60 s frame at exactly one step despite float rounding.
+        while (_fixedAccumulator >= FixedStep - TimeTolerance && steps < MaxFixedStepsPerFrame)
         {
             _fixedAccumulator -= FixedStep;
             steps++;

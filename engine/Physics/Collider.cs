@@ -40,22 +40,14 @@ public abstract class Collider : Component
     public float Friction
     {
         get => _friction;
-        set
-        {
-            _friction = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Friction is 0 or more.");
-            MarkShapeDirty();
-        }
+        set => SetShapeField(ref _friction, value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Friction is 0 or more."));
     }
 
     /// <summary>Restitution, 0 (no bounce) to 1 (elastic).</summary>
     public float Bounciness
     {
         get => _bounciness;
-        set
-        {
-            _bounciness = value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Bounciness is 0 to 1.");
-            MarkShapeDirty();
-        }
+        set => SetShapeField(ref _bounciness, value is >= 0 and <= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Bounciness is 0 to 1."));
     }
 
     /// <summary>The rigid body this collider moves with, or null while it is static.</summary>

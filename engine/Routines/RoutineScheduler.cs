@@ -141,8 +141,7 @@ public sealed class RoutineScheduler
         if (wait is Wait.SecondsWait seconds)
         {
             var now = seconds.Unscaled ? _engine.Clock.UnscaledSeconds : _engine.Clock.GameSeconds;
-            // A tiny tolerance so that 1 s at 60 frames per second ends after exactly 60 frames.
-            routine.ResumeAt = now + seconds.Duration - 1e-6;
+            routine.ResumeAt = now + seconds.Duration - EngineClock.TimeTolerance;
         }
     }
 

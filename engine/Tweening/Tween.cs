@@ -19,7 +19,7 @@ namespace Upright.Engine.Tweening;
 public abstract partial class Tween
 {
     /// <summary>Seconds of slack in end-of-time comparisons, so float frame times end a tween on its frame.</summary>
-    internal const double TimeTolerance = 1e-6;
+    internal const double TimeTolerance = EngineClock.TimeTolerance;
 
     private Action? _onStart;
     private Action? _onUpdate;
