@@ -74,11 +74,7 @@ public sealed partial class MyManager
     public void ShowSucFx(Node _t)
     {
         var rotation = EulerAngles.ToQuaternion(-90f, 0f, 0f);
-        var fx = Engine.Resources.Instantiate("Fx/ConfettiFountainMagic", _t.Position, rotation, _t.Parent);
-        if (fx is not null)
-        {
-            fx.Position = _t.Position;
-        }
+        Engine.Resources.Instantiate("Fx/ConfettiFountainMagic", _t.Position, rotation, _t.Parent);
     }
 
     /// <summary>Destroys every child of a node (at the end of the frame, as every destroy).</summary>

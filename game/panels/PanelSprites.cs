@@ -45,10 +45,4 @@ public static class PanelSprites
 
     /// <summary>The pointer under a help tag: an orange triangle pointing down, 48x36.</summary>
     public const string HelpArrow = "ui/help_arrow";
-
-    /// <summary>Every path above, for the code that paints them.</summary>
-    public static readonly string[] All =
-    [
-        Panel, ButtonYellow, ButtonBlue, StarOn, StarOff, Ribbon, Toast, TalkBubble, TalkAvatar, HelpTag, HelpArrow,
-    ];
 }

@@ -76,13 +76,7 @@ public sealed class TitleManager : Component
     }
 
     /// <summary>Shares the store link; the routine runs on the game manager, so the scene change cannot cut it off.</summary>
-    public void onClickShare()
-    {
-        if (Mgr is { } manager)
-        {
-            manager.StartRoutine(manager.CROneStepSharing());
-        }
-    }
+    public void onClickShare() => Mgr?.OneStepSharing();
 
     /// <summary>The rate button has no action of its own; the scene may bind the store's review prompt to it.</summary>
     public void onClickRate()

@@ -46,7 +46,6 @@ public sealed class WindManager : Component
     protected override void OnStart()
     {
         mInstance = this;
-        mDir = -1;
         StopAllWind(0);
     }
 }
