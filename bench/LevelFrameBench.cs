@@ -1,8 +1,6 @@
 using System.Numerics;
-using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
-using Upright.Game.Manager;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
 
@@ -18,11 +16,8 @@ internal static class LevelFrameBench
         var dataDir = Directory.CreateTempSubdirectory("upright-bench-").FullName;
         try
         {
-            var host = new HeadlessHost(paths: new DataPaths(dataDir, assets));
-            GameScenes.Register(host.Engine);
-            GameScenes.Start(host.Engine, Level1Scene.Name);
+            var host = ThrowSolver.StartLevel(Level1Scene.Name, new DataPaths(dataDir, assets));
             var bottle = BottleManager.mInstance!;
-            host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 });
             var pad = UIControl.mInstance!.mPowerDirP!;
             var reference = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(Level1Scene.Name))))[0];
 
@@ -39,7 +34,7 @@ internal static class LevelFrameBench
             {
                 if (bottle.mBottleState != BottleManager.BottleState.Fire)
                 {
-                    Relaunch(host, bottle, reference);
+                    ThrowSolver.Fire(host, 0, reference);
                 }
             });
         }
@@ -47,20 +42,5 @@ internal static class LevelFrameBench
         {
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    private static void Relaunch(HeadlessHost host, BottleManager bottle, ReferenceThrow reference)
-    {
-        var level = LevelData.mInstance!;
-        level.mGameover = 0;
-        level.mIndex = 0;
-        level.mTar_PrePos = level.mTarStartPoint;
-        bottle.mselectedTarget = 0;
-        MyManager.mInstance!.mCurFirNum = MyManager.Def_max_fire_Totalnums;
-        bottle.State_Change(BottleManager.BottleState.Aim);
-        host.RunUntil(() => bottle.mTemMark == 2, 300);
-        UIControl.mInstance!.mPowerDirP!.SetNewPos(reference.PadPoint, 0);
-        UIControl.mInstance.SetRotSpeed(reference.Spin);
-        bottle.onClickFire();
     }
 }

@@ -132,16 +132,30 @@ internal static class ThrowSolver
         return new ReferenceThrow(-1, MathF.Round(point.X, 2), MathF.Round(point.Y, 2), spin);
     }
 
-    private static ReferenceThrow Nudge(ReferenceThrow t, float power)
+    private static ReferenceThrow Nudge(ReferenceThrow t, float power) =>
+        Stronger(t, power / MyManager.def_max_power * PadRadius);
+
+    /// <summary>The throw with its pad point moved <paramref name="padUnits"/> further from the pad's centre
+    /// (nearer for a negative value), in the same direction.</summary>
+    internal static ReferenceThrow Stronger(ReferenceThrow t, float padUnits)
     {
         var offset = t.PadPoint - PadCentre;
         var d = offset.Length();
-        var scaled = PadCentre + offset * ((d + power / MyManager.def_max_power * PadRadius) / d);
-        return t with { PadX = scaled.X, PadY = scaled.Y };
+        var moved = PadCentre + offset * ((d + padUnits) / d);
+        return t with { PadX = moved.X, PadY = moved.Y };
     }
 
     /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
+    {
+        var bottle = Fire(host, k, candidate);
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
+        return bottle.mBottleState == BottleManager.BottleState.Suc;
+    }
+
+    /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the
+    /// throw through the fire button; returns the bottle, in flight.</summary>
+    internal static BottleManager Fire(HeadlessHost host, int k, ReferenceThrow candidate)
     {
         var level = LevelData.mInstance!;
         var bottle = BottleManager.mInstance!;
@@ -157,8 +171,7 @@ internal static class ThrowSolver
         hud.mPowerDirP!.SetNewPos(candidate.PadPoint, 0);
         hud.SetRotSpeed(candidate.Spin);
         bottle.onClickFire();
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
-        return bottle.mBottleState == BottleManager.BottleState.Suc;
+        return bottle;
     }
 
     private static string FindSourceAssets()

@@ -35,7 +35,7 @@ internal static class ThrowTolerance
                     continue;
                 }
 
-                var strength = Range(s => Lands(Strength(reference, s * PadStep)));
+                var strength = Range(s => Lands(ThrowSolver.Stronger(reference, s * PadStep)));
                 var direction = Range(s => Lands(Direction(reference, s * DegreeStep)));
                 var spin = Range(s => Lands(reference with { Spin = MathF.Round(reference.Spin + s * SpinStep, 2) }));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -70,14 +70,6 @@ internal static class ThrowTolerance
 
     private static string Show((int Below, int Above) range, float step) =>
         string.Create(CultureInfo.InvariantCulture, $"-{range.Below * step:0.##} .. +{range.Above * step:0.##}");
-
-    private static ReferenceThrow Strength(ReferenceThrow t, float padUnits)
-    {
-        var offset = t.PadPoint - ThrowSolver.PadCentre;
-        var d = offset.Length();
-        var moved = ThrowSolver.PadCentre + offset * ((d + padUnits) / d);
-        return t with { PadX = moved.X, PadY = moved.Y };
-    }
 
     private static ReferenceThrow Direction(ReferenceThrow t, float degrees)
     {

@@ -9,8 +9,6 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, Mesh?> _meshes = [];
 
-    public int Count => _meshes.Count;
-
     /// <summary>The uploaded mesh, or null when it cannot be drawn (too many vertices for 16-bit indices).</summary>
     public Mesh? Get(EngineMesh description)
     {

@@ -27,8 +27,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public bool ShadersValid => _lit.IsValid && _unlit.IsValid && _liquid.IsValid;
 
-    public int DrawCalls { get; private set; }
-
     public void Draw(CameraView view, RenderWorld world, float time)
     {
         var camera = view.Camera;
@@ -44,7 +42,6 @@ internal sealed class SceneRenderer : IDisposable
 
         SetLighting(world, camera, time);
         var axes = BillboardAxes.Of(camera);
-        DrawCalls = 0;
         Raylib.BeginMode3D(rl);
         _transparent.Clear();
         foreach (var renderer in view.Renderers)
@@ -85,7 +82,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(Renderer renderer, in BillboardAxes axes)
     {
-        DrawCalls++;
         switch (renderer)
         {
             case MeshRenderer mesh:
@@ -102,9 +98,6 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case SpriteRenderer sprite:
                 _sprites.Draw(sprite);
-                break;
-            default:
-                DrawCalls--;
                 break;
         }
     }

@@ -4,7 +4,7 @@ using Upright.Engine.Resources;
 namespace Upright.Desktop.Rendering;
 
 /// <summary>Turns sprites into textures on first use and keeps them in the sprite's handle.</summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+internal sealed class SpriteTextures : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
 
@@ -26,22 +26,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return Rlgl.GetTextureIdDefault();
         }
 
-        fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        texture = TextureUpload.FromRgba(pixels, sprite.Width, sprite.Height);
         sprite.Handle = texture;
         _loaded.Add(texture);
         return texture.Id;

@@ -7,17 +7,20 @@ namespace Upright.Desktop.Rendering;
 internal static unsafe class TextureUpload
 {
     /// <summary>Uploads the canvas as an RGBA texture, with mipmaps so it stays smooth when drawn small.</summary>
-    public static Texture2D FromCanvas(SpriteCanvas canvas, bool mipmaps = true)
+    public static Texture2D FromCanvas(SpriteCanvas canvas, bool mipmaps = true) =>
+        FromRgba(canvas.ToBytes(), canvas.Width, canvas.Height, mipmaps);
+
+    /// <summary>Uploads 8-bit RGBA pixels, rows from the top, as a texture.</summary>
+    public static Texture2D FromRgba(byte[] pixels, int width, int height, bool mipmaps = true)
     {
-        var bytes = canvas.ToBytes();
         Texture2D texture;
-        fixed (byte* data = bytes)
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = canvas.Width,
-                Height = canvas.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

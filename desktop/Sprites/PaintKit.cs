@@ -127,9 +127,6 @@ internal static class PaintKit
     public static Func<Vector2, float> Intersect(Func<Vector2, float> a, Func<Vector2, float> b) =>
         p => MathF.Max(a(p), b(p));
 
-    /// <summary>A whole-canvas fill, for backdrops.</summary>
-    public static Func<Vector2, float> Everywhere => _ => -1f;
-
     /// <summary>Covers the whole canvas, a row at a time in the colour <paramref name="rowColor"/> gives for the
     /// row's centre: a vertical gradient at a fraction of the cost of a shape fill, for backdrops.</summary>
     public static void FillRows(SpriteCanvas c, Func<float, Color> rowColor)

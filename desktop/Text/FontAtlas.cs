@@ -47,8 +47,6 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public Texture2D Texture => _texture;
 
-    public int GlyphCount => _glyphs.Count;
-
     public float Advance(int codepoint)
     {
         if (_glyphs.TryGetValue(codepoint, out var glyph))

@@ -47,10 +47,6 @@ internal static class TextLayout
         return new TextLayoutResult(glyphs, widths, blockWidth, lines.Count * lineHeight, lineHeight);
     }
 
-    /// <summary>The width the text needs on one line per paragraph (its preferred width).</summary>
-    public static float PreferredWidth(string text, IGlyphMetrics metrics, float fontSize) =>
-        Layout(text, metrics, fontSize, null).Width;
-
     internal static List<List<int>> BreakLines(string text, IGlyphMetrics metrics, float scale, float? maxWidth)
     {
         var lines = new List<List<int>>();
