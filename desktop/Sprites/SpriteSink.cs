@@ -16,7 +16,7 @@ internal sealed class SpriteSink
     /// the game's sprites in 0.42 s at a 240 MB peak, 8 in 0.37 s at 255 to 260 MB).</summary>
     private const int MaxPainters = 4;
 
-    private readonly List<Job> _jobs = [];
+    private readonly List<PaintedSprite> _jobs = [];
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
 
     public int Count => _jobs.Count;
@@ -33,7 +33,7 @@ internal sealed class SpriteSink
             throw new InvalidOperationException($"The sprite \"{path}\" is painted twice.");
         }
 
-        _jobs.Add(new Job(path, width, height, paint));
+        _jobs.Add(new PaintedSprite(path, width, height, paint));
     }
 
     /// <summary>Paints every sprite added and registers it with the engine under its path.</summary>
@@ -56,17 +56,11 @@ internal sealed class SpriteSink
                 buffers.Value = new float[length];
             }
 
-            var canvas = new SpriteCanvas(job.Width, job.Height, buffers.Value);
-            job.Paint(canvas);
-            var pixels = canvas.ToBytes();
-            AlphaBleed.Apply(pixels, job.Width, job.Height);
-            sprites[i] = new Engine.Resources.Sprite(job.Path, job.Width, job.Height, pixels);
+            sprites[i] = job.Render(buffers.Value);
         });
         for (var i = 0; i < _jobs.Count; i++)
         {
             engine.Resources.RegisterSprite(_jobs[i].Path, sprites[i]);
         }
     }
-
-    private sealed record Job(string Path, int Width, int Height, Action<SpriteCanvas> Paint);
 }

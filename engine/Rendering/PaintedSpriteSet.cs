@@ -24,12 +24,23 @@ public sealed class PaintedSpriteSet
         _painted.AddOrUpdate(resources, _painted);
         foreach (var sprite in _sprites)
         {
-            var canvas = new SpriteCanvas(sprite.Width, sprite.Height);
-            sprite.Paint(canvas);
-            resources.RegisterSprite(sprite.Path, canvas.ToSprite(sprite.Path));
+            resources.RegisterSprite(sprite.Path, sprite.Render());
         }
     }
 }
 
-/// <summary>One sprite of a <see cref="PaintedSpriteSet"/>: where it is registered, its size in pixels and its painter.</summary>
-public readonly record struct PaintedSprite(string Path, int Width, int Height, Action<SpriteCanvas> Paint);
+/// <summary>A sprite painted by code: where it is registered, its size in pixels and its painter.</summary>
+public readonly record struct PaintedSprite(string Path, int Width, int Height, Action<SpriteCanvas> Paint)
+{
+    /// <summary>Paints the sprite (into <paramref name="storage"/> when it is large enough, see
+    /// <see cref="SpriteCanvas(int, int, float[])"/>) and gives its pixels, with the faint edges bled (see
+    /// <see cref="AlphaBleed"/>) so that filtering draws no seams.</summary>
+    public Resources.Sprite Render(float[]? storage = null)
+    {
+        var canvas = new SpriteCanvas(Width, Height, storage);
+        Paint(canvas);
+        var pixels = canvas.ToBytes();
+        AlphaBleed.Apply(pixels, Width, Height);
+        return new Resources.Sprite(Path, Width, Height, pixels);
+    }
+}

@@ -1,4 +1,4 @@
-namespace Upright.Desktop.Sprites;
+namespace Upright.Engine.Rendering;
 
 /// <summary>Gives the transparent and nearly transparent pixels of a sprite the colour of the solid painting
 /// nearest to them.</summary>
@@ -6,7 +6,7 @@ namespace Upright.Desktop.Sprites;
 /// regard to their alpha: a transparent pixel left black, or the faint dark rim of a soft shadow, would show as a
 /// grey seam along the edge of a white plate drawn small. Alpha is left as it is, so the picture itself barely
 /// changes: only colours that are nearly invisible move.</remarks>
-internal static class AlphaBleed
+public static class AlphaBleed
 {
     /// <summary>How far, in pixels, colour spreads from the painted pixels; beyond that the sprite's mean colour
     /// is used, which only the smallest mipmaps ever see.</summary>
