@@ -35,9 +35,7 @@ public static class HudLayout
     /// is the game manager's (English without one).</summary>
     public static UIControl Build(Scene scene)
     {
-        var lang = MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == scene.Engine
-            ? manager.mlang
-            : 2;
+        var lang = scene.Engine.Live(MyManager.mInstance)?.mlang ?? 2;
         var root = new Node("UICanvas", scene);
         root.SetActive(false);
         root.AddComponent<Canvas>();

@@ -113,7 +113,7 @@ public sealed class UIControl : Component
                 if (mBottleDgree <= 2)
                 {
                     mBottleDgree = 2;
-                    ShowTip(7);
+                    Mgr?.ShowTip(7);
                 }
             }
         }
@@ -125,7 +125,7 @@ public sealed class UIControl : Component
                 if (mBottleDgree >= 10)
                 {
                     mBottleDgree = 10;
-                    ShowTip(6);
+                    Mgr?.ShowTip(6);
                 }
             }
         }
@@ -252,12 +252,4 @@ public sealed class UIControl : Component
 
     /// <summary>Wide screens keep the layout's height and let the sides grow; narrower ones keep its width.</summary>
     internal static float MatchFor(float aspect) => aspect > 1.5f ? 1f : 0f;
-
-    private void ShowTip(int line)
-    {
-        if (Mgr?.mStringTips is { } tips && line < tips.Length)
-        {
-            MyManager.showToast(tips[line]);
-        }
-    }
 }

@@ -22,13 +22,10 @@ public static class GameScenes
     /// it, so the game manager exists before the scene's first frame.</summary>
     public static void Start(GameEngine engine, string sceneName)
     {
-        var hasManager = MyManager.mInstance is { IsDestroyed: false } manager && manager.Engine == engine;
-        if (sceneName != TitleScene && !hasManager)
+        if (sceneName != TitleScene && engine.Live(MyManager.mInstance) is null)
         {
-            // What the title scene would have made: the manager and, beside it, the advertisements.
-            var managerNode = new Node("GameManager", engine.Scenes.PersistentScene);
-            managerNode.AddComponent<MyManager>();
-            managerNode.AddComponent<AdsManager>();
+            // What the title scene would have made.
+            CreateGameManager(new Node("GameManager", engine.Scenes.PersistentScene));
         }
 
         // Starting a level as the level detail does: its saved throws are loaded, so the throws made now are
@@ -40,5 +37,17 @@ public static class GameScenes
         }
 
         engine.Scenes.LoadScene(sceneName);
+    }
+
+    /// <summary>Puts the game manager and, beside it, the advertisements on <paramref name="node"/>. Coming back
+    /// to the title brings a second copy, which removes its node at once; the advertisement manager goes only onto
+    /// the node that stays.</summary>
+    internal static void CreateGameManager(Node node)
+    {
+        node.AddComponent<MyManager>();
+        if (node.IsAlive)
+        {
+            node.AddComponent<AdsManager>();
+        }
     }
 }

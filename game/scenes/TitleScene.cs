@@ -16,14 +16,8 @@ public static class TitleScene
 
     public static void Build(Scene scene)
     {
-        // First, so that every later component finds the manager. Coming back to the title brings a second copy,
-        // which removes its node at once; the advertisement manager goes only onto the node that stays.
-        var managerNode = new Node("GameManager", scene);
-        managerNode.AddComponent<MyManager>();
-        if (managerNode.IsAlive)
-        {
-            managerNode.AddComponent<AdsManager>();
-        }
+        // First, so that every later component finds the manager.
+        GameScenes.CreateGameManager(new Node("GameManager", scene));
 
         var root = new Node("Canvas", scene);
         ScreenUi.Canvas(root, FrontEndPalette.Cream);

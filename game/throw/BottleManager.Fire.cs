@@ -167,9 +167,7 @@ public sealed partial class BottleManager
     /// target as measured, the pad's velocity and the horizontal part of the throw.</summary>
     private (Vector3 D, Vector3 F, Vector3 V) PrepareLaunch()
     {
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         if (Cam is { } cam)
         {
             var p = Node.Position;

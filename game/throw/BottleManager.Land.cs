@@ -69,9 +69,7 @@ public sealed partial class BottleManager
 
     private void Start_Land()
     {
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         mTemTime2 = 0;
         if (Cam is { } cam)
         {
@@ -158,7 +156,7 @@ public sealed partial class BottleManager
         Node.LocalRotateTo(Quaternion.Identity, StraightenSeconds);
         if (!(Level.isValidArea() || replay || opening))
         {
-            ToastTip(9);
+            Mgr.ShowTip(9);
             State_Change(BottleState.Fail);
             return;
         }

@@ -18,9 +18,7 @@ public sealed partial class BottleManager
             return;
         }
 
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         if (Cam is { } cam)
         {
             cam.mAimCamCount = 0;

@@ -13,9 +13,7 @@ public sealed partial class BottleManager
     private void Start_Suc()
     {
         mfailnum = 0;
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         Level.setStandTargetPos();
         if (IsReplay)
         {
@@ -171,9 +169,7 @@ public sealed partial class BottleManager
 
     private void Start_Fail()
     {
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         mfailnum++;
         if (PropsWind is { mIsCanTalk: true })
         {
@@ -249,16 +245,6 @@ public sealed partial class BottleManager
         if (lines is { Length: > 0 })
         {
             Say(lines, _random.Next(0, lines.Length));
-        }
-    }
-
-    /// <summary>Shows a common-text line as a toast; a missing line shows nothing.</summary>
-    private void ToastTip(int line)
-    {
-        var tips = Mgr.mStringTips;
-        if (tips is not null && line < tips.Length)
-        {
-            MyManager.showToast(tips[line]);
         }
     }
 }

@@ -17,9 +17,7 @@ public sealed partial class BottleManager
 
         mBottleModel?.SetActive(false);
         Hud?.ShowFireUI(false);
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
     }
 
     /// <summary>Stands in for the opening throw: the bottle appears on its start marker and aiming begins.</summary>
@@ -41,9 +39,7 @@ public sealed partial class BottleManager
 
     private void Start_LoadData()
     {
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         Level.GoToATarget(mselectedTarget);
         Level.SetPreParent(Node);
         Node.Position = Level.GetOrigin();
@@ -89,9 +85,7 @@ public sealed partial class BottleManager
 
     private void Start_InHole()
     {
-        mTemMark = 0;
-        mTemNum = 0;
-        mTemTime = 0;
+        ResetSteps();
         if (mBody is not null)
         {
             mBody.IsKinematic = true;

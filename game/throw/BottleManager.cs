@@ -256,4 +256,12 @@ public sealed partial class BottleManager : Component
 
     /// <summary>Puts the aim pad on a preset point; the pad calls back <see cref="AdjustParameter"/>.</summary>
     private void SetPadPoint(float x, float y) => Hud?.mPowerDirP?.SetNewPos(new Vector2(x, y), 0);
+
+    /// <summary>Starts a state's step counter, frame count and timer from nothing.</summary>
+    private void ResetSteps()
+    {
+        mTemMark = 0;
+        mTemNum = 0;
+        mTemTime = 0;
+    }
 }
