@@ -20,8 +20,7 @@ public sealed partial class BottleManager
     {
         if (mBottleState != BottleState.Aim)
         {
-            State_Change(BottleState.Aim);
-            SetCameraAutomatic();
+            OnClickContinue();
             return;
         }
 
@@ -52,8 +51,7 @@ public sealed partial class BottleManager
     {
         if (mBottleState != BottleState.Aim)
         {
-            State_Change(BottleState.Aim);
-            SetCameraAutomatic();
+            OnClickContinue();
             return;
         }
 

@@ -180,12 +180,7 @@ public sealed partial class BottleManager : Component
     /// <summary>A throw parameter changed (aim pad, spin control, a preset): back to aiming, redraw the preview.</summary>
     public void AdjustParameter()
     {
-        if (mBottleState != BottleState.Aim)
-        {
-            State_Change(BottleState.Aim);
-            SetCameraAutomatic();
-        }
-
+        OnClickContinue();
         if (!IsReplay)
         {
             Line?.Draw(1);
