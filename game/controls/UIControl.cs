@@ -4,6 +4,7 @@ using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
 using Upright.Game.Throw;
 
 namespace Upright.Game.Controls;
@@ -164,20 +165,11 @@ public sealed class UIControl : Component
         Bottle?.PlaySound(2);
         if (IsReplay)
         {
-            Mgr!.nextSceneName = "MyMenu";
-            if (Engine.Scenes.IsRegistered("MyLoading"))
-            {
-                Engine.Scenes.LoadScene("MyLoading");
-            }
-            else
-            {
-                Log.Warn("UIControl: the loading scene \"MyLoading\" is not registered.");
-            }
-
+            PanelTexts.GoToMenu(this);
             return;
         }
 
-        Engine.Resources.Instantiate("PanelGameBack", Node);
+        Engine.Resources.Instantiate(PanelTemplates.PanelGameBack, Node);
     }
 
     /// <summary>Shows the forbidden-sign marker at a screen point (pixels, y up); the same point again only shows it.</summary>

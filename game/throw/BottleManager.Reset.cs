@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
 
 namespace Upright.Game.Throw;
 
@@ -106,7 +107,7 @@ public sealed partial class BottleManager
 
         if (Hud is { } hud)
         {
-            Engine.Resources.Instantiate("PanelPassLv", hud.Node);
+            Engine.Resources.Instantiate(PanelTemplates.PanelPassLv, hud.Node);
         }
     }
 }
