@@ -67,7 +67,7 @@ internal sealed class CanvasDrawer : IOverlayDrawer
         if (image.FillMethod != ImageFillMethod.None)
         {
             image.GetFillPolygon(_polygon);
-            _batch.Fan(_polygon, p => new Vector2((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height), tint);
+            _batch.Fan(_polygon, rect, tint);
         }
         else if (image.DrawMode == ImageDrawMode.Sliced && sprite is not null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rect = Upright.Engine.UI.Rect;
 
 namespace Upright.Desktop.Ui;
 
@@ -33,11 +34,11 @@ internal sealed class UiBatch
         Rlgl.End();
     }
 
-    /// <summary>A convex polygon drawn as a fan from its first point; <paramref name="uvOf"/> gives each point's
-    /// texture coordinate.</summary>
+    /// <summary>A convex polygon drawn as a fan from its first point, textured as if the whole texture covered
+    /// <paramref name="textureRect"/> (a filled image's polygon cut from its rectangle).</summary>
     /// <remarks>Each triangle goes in as a quad with its last corner twice: Raylib's batch resets the texture when
     /// the drawing mode changes, so everything here stays in quads.</remarks>
-    public void Fan(IReadOnlyList<Vector2> points, Func<Vector2, Vector2> uvOf, Color tint)
+    public void Fan(IReadOnlyList<Vector2> points, Rect textureRect, Color tint)
     {
         if (points.Count < 3)
         {
@@ -49,14 +50,18 @@ internal sealed class UiBatch
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < points.Count - 1; i++)
         {
-            Vertex(points[0], uvOf(points[0]));
-            Vertex(points[i], uvOf(points[i]));
-            Vertex(points[i + 1], uvOf(points[i + 1]));
-            Vertex(points[i + 1], uvOf(points[i + 1]));
+            Vertex(points[0], UvOf(points[0], textureRect));
+            Vertex(points[i], UvOf(points[i], textureRect));
+            Vertex(points[i + 1], UvOf(points[i + 1], textureRect));
+            Vertex(points[i + 1], UvOf(points[i + 1], textureRect));
         }
 
         Rlgl.End();
     }
+
+    /// <summary>Texture rows run from the top, canvas y upwards.</summary>
+    private static Vector2 UvOf(Vector2 p, Rect rect) =>
+        new((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height);
 
     private void Vertex(Vector2 local, Vector2 uv)
     {

@@ -67,9 +67,11 @@ public sealed class UiSystem : IUiHitTest
     {
         ArgumentNullException.ThrowIfNull(items);
         items.Clear();
-        foreach (var canvas in RootCanvases.ToArray())
+        // Indexed: laying out runs no game code, so the list cannot change underneath, and nothing is allocated.
+        var roots = RootCanvases;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Visit(canvas.Node, default, Matrix4x4.Identity, 1f, true, canvas, items);
+            Visit(roots[i].Node, default, Matrix4x4.Identity, 1f, true, roots[i], items);
         }
     }
 
