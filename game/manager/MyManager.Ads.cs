@@ -15,6 +15,10 @@ public sealed partial class MyManager
     /// <summary>An advertisement that sets the sight props to 5; without one the no-advertisement toast shows twice.</summary>
     public void GetPorpsEyeByWatchAds() => AskForRewardAds(RewardPropsEye, () => ShowTip(8));
 
+    /// <summary>A common-text line, or an empty text while the file is unread or shorter than the line.</summary>
+    internal string Tip(int line) =>
+        mStringTips is { } tips && line >= 0 && line < tips.Length ? tips[line] : string.Empty;
+
     /// <summary>Shows a common text as a toast; a line that does not exist (or texts not yet read) shows nothing.</summary>
     internal void ShowTip(int line)
     {

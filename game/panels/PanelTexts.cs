@@ -19,8 +19,7 @@ internal static class PanelTexts
     public static int Lang(GameEngine engine) => Manager(engine)?.mlang ?? 2;
 
     /// <summary>A common-text line, or an empty text while the file is unread or shorter than the line.</summary>
-    public static string Tip(Component asker, int line) =>
-        Manager(asker)?.mStringTips is { } tips && line >= 0 && line < tips.Length ? tips[line] : string.Empty;
+    public static string Tip(Component asker, int line) => Manager(asker)?.Tip(line) ?? string.Empty;
 
     /// <summary>One of three forms of a built-in text: language 0 and 1 take their own, every other index English.</summary>
     public static string ByLang(int lang, string simplified, string traditional, string english) => lang switch

@@ -215,6 +215,5 @@ public sealed partial class LevelDetailManager : Component
     }
 
     /// <summary>A common-text line, or nothing when the texts are not read or the line does not exist.</summary>
-    internal static string Tip(Component asker, int line) =>
-        ScreenInstances.Manager(asker)?.mStringTips is { } tips && line >= 0 && line < tips.Length ? tips[line] : string.Empty;
+    internal static string Tip(Component asker, int line) => ScreenInstances.Manager(asker)?.Tip(line) ?? string.Empty;
 }
