@@ -14,6 +14,7 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         PanelTemplates.Register(engine.Resources);
+        engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         FrontEndScenes.Register(engine.Scenes);
         engine.Scenes.Register(Level1Scene.Name, Level1Scene.Build);
     }

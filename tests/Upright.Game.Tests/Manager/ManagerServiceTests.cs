@@ -1,6 +1,8 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using Upright.Game.Manager;
+using Upright.Game.Scenes;
 using Xunit;
 
 namespace Upright.Game.Tests.Manager;
@@ -82,6 +84,30 @@ public sealed class ManagerServiceTests : IDisposable
         var fx = shelf.Children.Single(c => c.Name == "ConfettiFountainMagic");
         Assert.True(Vector3.Distance(target.Position, fx.Position) < 1e-5f);
         Assert.True(Vector3.Distance(Vector3.UnitZ, fx.Up) < 1e-5f || Vector3.Distance(-Vector3.UnitZ, fx.Up) < 1e-5f);
+    }
+
+    [Fact]
+    public void TheGamesConfetti_ShootsUpFromTheTarget_OnceAndFallsBack()
+    {
+        _fx.Engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
+        var manager = _fx.CreateManager();
+        var shelf = new Node("Shelf") { Position = new Vector3(1, 2, 3) };
+        var target = new Node("Target", shelf);
+
+        manager.ShowSucFx(target);
+        _fx.Host.Frames(6);
+
+        var effects = shelf.GetComponentsInChildren<ParticleEffect>();
+        Assert.NotEmpty(effects);
+        foreach (var effect in effects)
+        {
+            Assert.NotEqual(0, effect.ParticleCount);
+            var rising = effect.Particles.ToArray().Count(p => Vector3.Transform(p.Velocity, effect.Node.Rotation).Y > 0f);
+            Assert.True(rising > effect.ParticleCount * 0.9f, $"{effect.Node.Name}: {rising} of {effect.ParticleCount} rise");
+        }
+
+        _fx.Host.Seconds(3f);
+        Assert.All(effects, e => Assert.False(e.IsAlive()));
     }
 
     [Fact]
