@@ -23,6 +23,8 @@ internal static class CommandLineParser
                              and the peak working set
           --size WxH         window size in pixels (default 1624x750)
           --autoplay         play the level with its reference throws, print a line per throw, then quit
+          --seed N           seed of the game's random draws (default: from the clock); the same seed
+                             plays the same run
           --help             show this text
         """;
 
@@ -85,6 +87,9 @@ internal static class CommandLineParser
                     break;
                 case "--frames":
                     options = options with { Frames = ParseInt(Value(), arg, 1, int.MaxValue, ref error) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = ParseInt(Value(), arg, 0, int.MaxValue, ref error) };
                     break;
                 case "--size":
                     var (w, h) = ParseSize(Value(), ref error);
