@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
+using Upright.Engine.Tweening;
 using Upright.Game.Controls;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
 
@@ -34,28 +36,31 @@ internal static class ThrowSolver
             var path = Path.Combine(FindSourceAssets(), ReferenceThrow.AssetPath(sceneName));
             var kept = File.Exists(path) ? ReferenceThrow.Parse(File.ReadAllText(path)).ToDictionary(t => t.Target) : [];
             var found = new List<ReferenceThrow>();
-            for (var k = 0; k < level.mTrigres.Length; k++)
-            {
-                if (only.Count > 0 && !only.Contains(k) && kept.TryGetValue(k, out var old))
-                {
-                    found.Add(old);
-                    continue;
-                }
+            var solvable = 0;
 
-                var best = Solve(host, k);
+            // Targets are solved in play order on one live level: each found throw is then played for real, so its
+            // target's mechanism runs (a car drives off, a lift starts, a hole swallows the bottle) before the next
+            // target is solved from where that left the level. A hole's exit target is never thrown at.
+            for (var k = level.mIndex; k < level.mTrigres.Length && level.mGameover == 0; k = level.mIndex)
+            {
+                solvable++;
+                var best = only.Count > 0 && !only.Contains(k) && kept.TryGetValue(k, out var old) ? old : Solve(host, k);
                 Console.WriteLine(best is null
                     ? $"target {k}: no throw found"
                     : string.Create(CultureInfo.InvariantCulture, $"target {k}: pad ({best.PadX}, {best.PadY}) spin {best.Spin}"));
-                if (best is not null)
+                if (best is null || !PlayForReal(host, k, best))
                 {
-                    found.Add(best);
+                    Console.WriteLine(best is null ? "  stopped" : $"  target {k}: the throw found does not land when played for real");
+                    break;
                 }
+
+                found.Add(best);
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, ReferenceThrow.Format(found) + "\n");
             Console.WriteLine($"wrote {found.Count} throws to {path}");
-            return found.Count == level.mTrigres.Length ? 0 : 1;
+            return found.Count == solvable && level.mGameover == 1 ? 0 : 1;
         }
         finally
         {
@@ -172,12 +177,72 @@ internal static class ThrowSolver
         return t with { PadX = moved.X, PadY = moved.Y };
     }
 
-    /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
+    /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands (or, at a
+    /// hole, goes in). The target's mechanism is held off while the throw is tried, and a swallow is undone at once,
+    /// so trying throws leaves the level as it was.</summary>
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
     {
-        var bottle = Fire(host, k, candidate);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
-        return bottle.mBottleState == BottleManager.BottleState.Suc;
+        var trigger = LevelData.mInstance!.mTrigres[k];
+        var mechanism = trigger.mJiguan;
+        trigger.mJiguan = null;
+        try
+        {
+            var bottle = Fire(host, k, candidate);
+            host.RunUntil(() => HasResult(bottle), 1200);
+            var landed = bottle.mBottleState is BottleManager.BottleState.Suc or BottleManager.BottleState.InHole;
+            if (bottle.mBottleState == BottleManager.BottleState.InHole)
+            {
+                UndoSwallow(host, bottle);
+            }
+
+            return landed;
+        }
+        finally
+        {
+            trigger.mJiguan = mechanism;
+        }
+    }
+
+    /// <summary>Plays a found throw at target <paramref name="k"/> with its mechanism, and runs the level on until
+    /// the bottle aims at the next target (or the level is over); false if the throw missed.</summary>
+    internal static bool PlayForReal(HeadlessHost host, int k, ReferenceThrow found)
+    {
+        var bottle = Fire(host, k, found);
+        host.RunUntil(() => HasResult(bottle), 1200);
+        if (bottle.mBottleState is not (BottleManager.BottleState.Suc or BottleManager.BottleState.InHole))
+        {
+            return false;
+        }
+
+        var level = LevelData.mInstance!;
+        host.RunUntil(() => level.mGameover == 1 || bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 60);
+        return true;
+    }
+
+    private static bool HasResult(BottleManager bottle) =>
+        bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole };
+
+    /// <summary>Stops a swallow that has just begun: its shrinking and the camera's flight are dropped, the bottle
+    /// is whole again, and the next throw's aiming puts it back. The hole's volume is switched off and on, so it
+    /// forgets the bottle it held and takes the next one in again.</summary>
+    private static void UndoSwallow(HeadlessHost host, BottleManager bottle)
+    {
+        bottle.Node.KillTweens();
+        bottle.mainCam?.Node.KillTweens();
+        bottle.Node.LocalScale = Vector3.One;
+        bottle.mBlackHoleState = 0;
+        var holes = bottle.Engine.FindComponents<lv4_blackhole>().ToArray();
+        foreach (var hole in holes)
+        {
+            hole.Node.SetActive(false);
+        }
+
+        host.Frame();
+        foreach (var hole in holes)
+        {
+            hole.Node.SetActive(true);
+        }
     }
 
     /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the
@@ -192,7 +257,7 @@ internal static class ThrowSolver
         bottle.mselectedTarget = k;
         manager.mCurFirNum = MyManager.Def_max_fire_Totalnums;
         bottle.State_Change(BottleManager.BottleState.Aim);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 300);
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 } && ThrowTiming.IsSteady(host.Engine), 60 * 30);
 
         var hud = UIControl.mInstance!;
         hud.mPowerDirP!.SetNewPos(candidate.PadPoint, 0);

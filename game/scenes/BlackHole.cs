@@ -16,13 +16,11 @@ public static class BlackHole
     /// <summary>Radius of the trigger volume that catches the bottle.</summary>
     public const float CatchRadius = 0.75f;
 
-    public sealed record Built(Node Entrance, lv4_inhole Mechanism);
-
-    /// <param name="parent">An unscaled node at the origin.</param>
-    /// <param name="at">World position of the hole's centre.</param>
-    public static Built Build(Node parent, Vector3 at)
+    /// <summary>Builds the hole at <paramref name="at"/> (world units) under the level's world and returns its
+    /// mechanism, which opens it.</summary>
+    public static lv4_inhole Build(Node room, Vector3 at)
     {
-        var hole = new Node("BlackHole", parent);
+        var hole = new Node("BlackHole", WorldUnits.WorldOf(room));
         var rim = Parts.Group(hole, "Rim", at);
         var ring = Parts.Cylinder(rim, "Ring", 1.05f, 0.03f, new Vector3(0.05f, 0, 0), RimGlow, Solidity.None, 48);
         ring.LocalEulerAngles = new Vector3(0, 0, 90);
@@ -45,8 +43,7 @@ public static class BlackHole
         trigger.AddComponent<lv4_blackhole>();
         trigger.SetActive(false);
 
-        var mechanism = hole.AddComponent(new lv4_inhole { mAni = player, mPs = vortex, mGoTrigger = trigger });
-        return new Built(trigger, mechanism);
+        return hole.AddComponent(new lv4_inhole { mAni = player, mPs = vortex, mGoTrigger = trigger });
     }
 
     private static readonly Material RimGlow = new(Color.FromHex("#B98CFF"), MaterialShader.Unlit) { Name = "HoleRim" };

@@ -14,11 +14,10 @@ public static class Car
     /// <summary>Seconds the wheels turn when the car is triggered.</summary>
     public const float WheelSeconds = 5f;
 
-    public sealed record Built(Piece Roof, lv4_che Mechanism);
-
-    public static Built Build(Node parent, Vector3 at)
+    /// <summary>Builds the car standing at <paramref name="at"/> (room units); its piece's top is the roof rack.</summary>
+    public static Piece Build(Node room, Vector3 at)
     {
-        var car = new Node("Car", parent) { Position = at };
+        var car = new Node("Car", WorldUnits.WorldOf(room)) { Position = WorldUnits.At(room, at) };
         const float length = 4.2f;
         const float width = 1.8f;
         Parts.Box(car, "Body", new Vector3(length, 0.7f, width), new Vector3(0, 0.75f, 0), WorkshopPalette.CarPaint, Solidity.Solid);
@@ -65,7 +64,10 @@ public static class Car
 
         var player = car.AddComponent<AnimationPlayer>();
         player.AddClip(clip);
-        var mechanism = car.AddComponent(new lv4_che { mani = player });
-        return new Built(new Piece(car, roof, 1.84f), mechanism);
+        car.AddComponent(new lv4_che { mani = player });
+        return new Piece(car, roof, 1.84f);
     }
+
+    /// <summary>The car mechanism of a car piece.</summary>
+    public static lv4_che MechanismOf(Piece car) => car.Root.GetComponent<lv4_che>()!;
 }

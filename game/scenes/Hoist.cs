@@ -11,16 +11,17 @@ namespace Upright.Game.Scenes;
 /// 16.61) are the platform's travel.</remarks>
 public static class Hoist
 {
-    /// <summary>The built hoist: the platform piece (its root is the moving node) and its lift, disabled.</summary>
-    public sealed record Built(Piece Platform, lv3_jg_2 Lift);
-
-    /// <param name="parent">An unscaled node (world units).</param>
-    /// <param name="bottom">World point of the platform's top face at its lowest.</param>
+    /// <summary>Builds the hoist standing at <paramref name="at"/> (room units, on the floor); its piece's root is
+    /// the moving platform, whose deck is at <paramref name="deckHeight"/> world units at its lowest.</summary>
+    /// <param name="room">The level's room.</param>
+    /// <param name="at">Where the hoist stands.</param>
+    /// <param name="deckHeight">World height of the deck's top at the lowest point of its travel.</param>
     /// <param name="lastTarget">The last target index at which the lift runs.</param>
-    public static Built Build(Node parent, Vector3 bottom, int lastTarget)
+    public static Piece Build(Node room, Vector3 at, float deckHeight, int lastTarget)
     {
         var travel = lv3_jg_2.HighY - lv3_jg_2.LowY;
-        var shaft = new Node("HoistShaft", parent) { Position = bottom - new Vector3(0, lv3_jg_2.LowY, 0) };
+        var bottom = WorldUnits.At(room, at) with { Y = deckHeight };
+        var shaft = new Node("HoistShaft", WorldUnits.WorldOf(room)) { Position = bottom - new Vector3(0, lv3_jg_2.LowY, 0) };
         BuildFrame(shaft, travel);
 
         var car = Parts.Group(shaft, "HoistPlatform", new Vector3(0, lv3_jg_2.LowY, 0));
@@ -37,8 +38,11 @@ public static class Hoist
         Parts.Box(car, "Rail", new Vector3(0.04f, 0.04f, size), new Vector3(size / 2f, 0.5f, 0), WorkshopPalette.GarageStripe);
         var lift = car.AddComponent(new lv3_jg_2 { mIndexOfTargat = lastTarget });
         lift.Enabled = false;
-        return new Built(new Piece(car, deck, 0f), lift);
+        return new Piece(car, deck, 0f);
     }
+
+    /// <summary>The lift of a hoist piece.</summary>
+    public static lv3_jg_2 LiftOf(Piece hoist) => hoist.Root.GetComponent<lv3_jg_2>()!;
 
     /// <summary>Two steel masts behind the platform with a cross beam, a chain and a motor box at the top.</summary>
     private static void BuildFrame(Node shaft, float travel)

@@ -19,27 +19,41 @@ public static class JackStands
     /// <summary>How far a stand rises.</summary>
     public const float Rise = 0.5f;
 
-    public sealed record Built(IReadOnlyList<Piece> Stands, lv4_yiba Prop);
+    private const string RootName = "JackStands";
 
-    /// <param name="parent">An unscaled node at the origin.</param>
-    /// <param name="tops">World points of the stands' pads, one per step; the first is where the bottle comes out
-    /// of the hole.</param>
-    /// <param name="startStep">The prop's step in the scene: where a resume at its save point stands.</param>
-    public static Built Build(Node parent, IReadOnlyList<Vector3> tops, int startStep)
+    /// <summary>Builds stand <paramref name="step"/> with its pad at <paramref name="at"/> (room units, on the
+    /// floor) raised to <paramref name="height"/> world units.</summary>
+    public static Piece Stand(Node room, Vector3 at, int step, float height)
     {
-        var root = new Node("JackStands", parent);
-        var glow = WorkshopPalette.NewGlowStrip();
-        var stands = new List<Piece>();
-        var clips = new List<AnimationClip>();
-        for (var i = 0; i < tops.Count; i++)
-        {
-            var (piece, column) = Stand(root, "Stand" + i, tops[i], glow);
-            stands.Add(piece);
-            if (i >= lv4_yiba.SwallowStep)
-            {
-                continue;
-            }
+        var root = WorldUnits.Root(room, RootName);
+        var glow = Glow(root);
+        var top = WorldUnits.At(room, at) with { Y = height };
+        var stand = new Node("Stand" + step, root) { Position = top with { Y = 0 } };
+        Parts.Box(stand, "Base", new Vector3(0.7f, 0.14f, 0.7f), new Vector3(0, 0.07f, 0), WorkshopPalette.SteelRed, Solidity.Solid);
+        Parts.Box(stand, "Cylinder", new Vector3(0.3f, height - 0.5f, 0.3f), new Vector3(0, (height - 0.5f) / 2f + 0.14f, 0), WorkshopPalette.SteelGrey, Solidity.Solid);
+        var column = Parts.Group(stand, "Column", new Vector3(0, height, 0));
+        Parts.Box(column, "Ram", new Vector3(0.18f, 0.6f, 0.18f), new Vector3(0, -0.33f, 0), WorkshopPalette.Chrome);
+        Parts.Box(column, "Strip", new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0, -0.5f, 0), glow);
+        var pad = Parts.Box(column, "Pad", new Vector3(0.6f, 0.06f, 0.6f), new Vector3(0, -0.03f, 0), WorkshopPalette.Rubber, Solidity.Ground);
+        return new Piece(stand, pad, height);
+    }
 
+    /// <summary>The step prop of the stands built so far, made on first use with one clip per stand below the
+    /// swallow step and the vortex; every target of the stands shares it.</summary>
+    /// <param name="room">The level's room.</param>
+    /// <param name="startStep">The prop's step in the scene: where a resume at its save point stands.</param>
+    public static lv4_yiba Prop(Node room, int startStep)
+    {
+        var root = WorldUnits.Root(room, RootName);
+        if (root.GetComponent<lv4_yiba>() is { } built)
+        {
+            return built;
+        }
+
+        var player = root.AddComponent<AnimationPlayer>();
+        var clips = new List<AnimationClip>();
+        for (var i = 0; i < lv4_yiba.SwallowStep && root.Find($"Stand{i}/Column") is { } column; i++)
+        {
             var path = $"Stand{i}/Column";
             var low = column.LocalPosition;
             var clip = new AnimationClip("Step" + i).AnimateLocalPosition(path, new Keyframe<Vector3>(0, low), new Keyframe<Vector3>(RiseSeconds, low + new Vector3(0, Rise, 0)));
@@ -49,30 +63,15 @@ public static class JackStands
                 clip.AnimateLocalEulerAngles(path, new Keyframe<Vector3>(0, Vector3.Zero), new Keyframe<Vector3>(RiseSeconds * 1.5f, new Vector3(0, 360, 0)));
             }
 
+            player.AddClip(clip);
             clips.Add(clip);
         }
 
-        var player = root.AddComponent<AnimationPlayer>();
-        foreach (var clip in clips)
-        {
-            player.AddClip(clip);
-        }
-
         var vortex = Vortex.Build(root, lv4_yiba.VortexPosition, 0.9f);
-        var prop = root.AddComponent(new lv4_yiba { mAni = player, mClips = [.. clips], mMat = glow, mFx = vortex, mIndex = startStep });
-        return new Built(stands, prop);
+        return root.AddComponent(new lv4_yiba { mAni = player, mClips = [.. clips], mMat = Glow(root), mFx = vortex, mIndex = startStep });
     }
 
-    /// <summary>One stand: a base on the floor, a column with the glowing strip, and a pad on top.</summary>
-    private static (Piece Piece, Node Column) Stand(Node root, string name, Vector3 top, Material glow)
-    {
-        var stand = new Node(name, root) { Position = top with { Y = 0 } };
-        Parts.Box(stand, "Base", new Vector3(0.7f, 0.14f, 0.7f), new Vector3(0, 0.07f, 0), WorkshopPalette.SteelRed, Solidity.Solid);
-        Parts.Box(stand, "Cylinder", new Vector3(0.3f, top.Y - 0.5f, 0.3f), new Vector3(0, (top.Y - 0.5f) / 2f + 0.14f, 0), WorkshopPalette.SteelGrey, Solidity.Solid);
-        var column = Parts.Group(stand, "Column", new Vector3(0, top.Y, 0));
-        Parts.Box(column, "Ram", new Vector3(0.18f, 0.6f, 0.18f), new Vector3(0, -0.33f, 0), WorkshopPalette.Chrome);
-        Parts.Box(column, "Strip", new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0, -0.5f, 0), glow);
-        var pad = Parts.Box(column, "Pad", new Vector3(0.6f, 0.06f, 0.6f), new Vector3(0, -0.03f, 0), WorkshopPalette.Rubber, Solidity.Ground);
-        return (new Piece(stand, pad, top.Y), column);
-    }
+    /// <summary>The one glowing material of the stands' strips: the first stand's, or a new one for it.</summary>
+    private static Material Glow(Node root) =>
+        root.FindDeep("Strip")?.GetComponent<MeshRenderer>()?.SharedMaterial ?? WorkshopPalette.NewGlowStrip();
 }

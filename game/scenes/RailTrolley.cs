@@ -19,15 +19,17 @@ public static class RailTrolley
 
     public const float TipSeconds = 1.6f;
 
-    public sealed record Built(lv3_2_huati Slide, lv_3_2_zuihou EndProp);
+    private const string RailName = "TrolleyRail";
 
-    /// <param name="parent">An unscaled node (world units).</param>
+    /// <summary>Builds the rail and returns the trolley's slide mechanism.</summary>
+    /// <param name="room">The level's room.</param>
     /// <param name="railStart">World point of the rail's left end; the rail runs towards −z.</param>
-    /// <param name="length">Length of the rail.</param>
+    /// <param name="length">Length of the rail (world units).</param>
     /// <param name="lastTarget">The last target index at which the trolley runs.</param>
-    public static Built Build(Node parent, Vector3 railStart, float length, int lastTarget)
+    public static lv3_2_huati Build(Node room, Vector3 railStart, float length, int lastTarget)
     {
-        var rail = new Node("TrolleyRail", parent) { Position = railStart };
+        var rail = WorldUnits.Root(room, RailName);
+        rail.Position = railStart;
         Parts.Box(rail, "Rail", new Vector3(0.12f, 0.1f, length), new Vector3(0, 0, -length / 2f), WorkshopPalette.SteelGrey);
         foreach (var z in new[] { -0.3f, -length + 0.3f })
         {
@@ -71,7 +73,7 @@ public static class RailTrolley
         blockPlayer.AddClip(tip);
 
         var endProp = block.AddComponent(new lv_3_2_zuihou { mAni1 = blockPlayer, mClips = [swing, tip] });
-        var slide = trolley.AddComponent(new lv3_2_huati
+        return trolley.AddComponent(new lv3_2_huati
         {
             mAni1 = trolleyPlayer,
             mClips = [out_, back],
@@ -79,6 +81,9 @@ public static class RailTrolley
             mTargetIndex = lastTarget,
             mstatytime = 2f,
         });
-        return new Built(slide, endProp);
     }
+
+    /// <summary>The bucket block's end prop of a rail built in this room.</summary>
+    public static lv_3_2_zuihou EndPropOf(Node room) =>
+        WorldUnits.Root(room, RailName).FindDeep("BucketBlock")!.GetComponent<lv_3_2_zuihou>()!;
 }

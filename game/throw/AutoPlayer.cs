@@ -58,7 +58,7 @@ public sealed class AutoPlayer : Component
         _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
         while (true)
         {
-            yield return Watched(() => IsReadyToThrow() || IsLevelOver());
+            yield return Watched(() => (IsReadyToThrow() && ThrowTiming.IsSteady(Engine)) || IsLevelOver());
             if (IsFinished)
             {
                 yield break;
@@ -130,7 +130,12 @@ public sealed class AutoPlayer : Component
             }
 
             var bottle = BottleManager.mInstance!;
-            var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
+            var outcome = bottle.mBottleState switch
+            {
+                BottleManager.BottleState.Suc => "landed",
+                BottleManager.BottleState.InHole => "into the hole",
+                _ => "missed",
+            };
             Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}"));
             Progressed();
         }
@@ -213,8 +218,10 @@ public sealed class AutoPlayer : Component
         LevelData.mInstance is { mGameover: 1 }
         && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) };
 
+    /// <summary>A landing judged, or the bottle swallowed by a hole (whose sequence then leads back to aiming).</summary>
     private static bool HasResult() =>
-        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 };
+        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole };
 
     private static void Aim(ReferenceThrow reference)
     {
