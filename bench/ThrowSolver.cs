@@ -87,6 +87,8 @@ internal static class ThrowSolver
 
     private static ReferenceThrow? Solve(HeadlessHost host, int k)
     {
+        // A running lift is thrown from at its top pause: the candidates aim from there.
+        host.RunUntil(() => ThrowTiming.IsSteady(host.Engine), 60 * 30);
         var level = LevelData.mInstance!;
         var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
         var marker = level.mTrigres[k].mTarget!.Position;

@@ -7,8 +7,8 @@ using Upright.Game.Mechanisms;
 
 namespace Upright.Game.Scenes;
 
-/// <summary>The hole of the fourth level: a glowing rim that pulses, the vortex, the black-hole trigger volume and
-/// the hole mechanism that opens it when the bottle lands on the target before it.</summary>
+/// <summary>The hole of the fourth level: the black-hole trigger volume with a glowing rim that pulses while the
+/// hole is open, the vortex, and the hole mechanism that opens it when the bottle lands on the target before it.</summary>
 /// <remarks>Built in world units under an unscaled node at the origin: the hole mechanism moves the vortex to an
 /// exit position given in that node's space.</remarks>
 public static class BlackHole
@@ -21,7 +21,15 @@ public static class BlackHole
     public static lv4_inhole Build(Node room, Vector3 at)
     {
         var hole = new Node("BlackHole", WorldUnits.WorldOf(room));
-        var rim = Parts.Group(hole, "Rim", at);
+
+        // The rim hangs from the trigger's node, so it shows exactly while the hole is open.
+        var trigger = new Node("BlackHoleTrigger", hole) { Position = at };
+        var volume = trigger.AddComponent<SphereCollider>();
+        volume.Radius = CatchRadius;
+        volume.IsTrigger = true;
+        trigger.AddComponent<lv4_blackhole>();
+
+        var rim = Parts.Group(trigger, "Rim", Vector3.Zero);
         var ring = Parts.Cylinder(rim, "Ring", 1.05f, 0.03f, new Vector3(0.05f, 0, 0), RimGlow, Solidity.None, 48);
         ring.LocalEulerAngles = new Vector3(0, 0, 90);
         Parts.Cylinder(ring, "Inner", 0.95f, 0.035f, Vector3.Zero, RimDark, Solidity.None, 48);
@@ -33,16 +41,9 @@ public static class BlackHole
         var player = rim.AddComponent<AnimationPlayer>();
         player.AddClip(pulse);
         player.DefaultState = pulse.Name;
-
-        var vortex = Vortex.Build(hole, at, 0.9f);
-
-        var trigger = new Node("BlackHoleTrigger", hole) { Position = at };
-        var volume = trigger.AddComponent<SphereCollider>();
-        volume.Radius = CatchRadius;
-        volume.IsTrigger = true;
-        trigger.AddComponent<lv4_blackhole>();
         trigger.SetActive(false);
 
+        var vortex = Vortex.Build(hole, at, 0.9f);
         return hole.AddComponent(new lv4_inhole { mAni = player, mPs = vortex, mGoTrigger = trigger });
     }
 
