@@ -5,7 +5,7 @@ var which = args.Length > 0 ? args[0] : "all";
 if (which == "solve")
 {
     // Not a benchmark: finds the reference throws of a level (see ThrowSolver).
-    return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g");
+    return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g", [.. args.Skip(2).Select(int.Parse)]);
 }
 
 if (which == "tolerance")

@@ -2,7 +2,6 @@ using Upright.Desktop.Audio;
 using Upright.Desktop.CommandLine;
 using Upright.Desktop.Input;
 using Upright.Desktop.Rendering;
-using Upright.Desktop.Sprites;
 using Upright.Desktop.Text;
 using Upright.Desktop.Ui;
 using Upright.Engine.Core;
@@ -38,9 +37,8 @@ internal sealed class AppSession : IDisposable
         SceneCatalog.RegisterAll(engine);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
-        var sprites = SpriteLibrary.RegisterAll(engine, fonts.Select(f => f.Bytes).ToList());
+        var sprites = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)]);
         SpriteSheetScene.Register(engine.Scenes, sprites);
-        SoundLibrary.RegisterAll(engine);
         if (window is null)
         {
             return;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
 using Upright.Game.Screens;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The level map's pictures: the sea, the level islands and what sits on and around them (shadows,
 /// stepping stones, badges, name plates, the pin, clouds, a boat, a lighthouse, wave crests).</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>Each level's room as the map's island and as the level picture of the detail popup: the same wall,
 /// floor and furniture (see <see cref="RoomProps"/>), so a player recognises the level in both.</summary>

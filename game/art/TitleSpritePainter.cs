@@ -1,10 +1,10 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
 using Upright.Game.Screens;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The title screen's backdrop and hero bottle, and the loading screen's sunburst, bottle and bar.</summary>
 internal static class TitleSpritePainter

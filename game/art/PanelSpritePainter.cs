@@ -1,10 +1,10 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
 using Upright.Game.Panels;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The in-game panels' pictures (dialog, pause, result, toast, chat, help), drawn untinted in their own
 /// colours. Sliced ones keep every curve inside <see cref="PanelSprites.SliceBorder"/> of their edges, so they

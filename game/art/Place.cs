@@ -2,7 +2,7 @@ using System.Numerics;
 using Upright.Engine.Rendering;
 using static Upright.Engine.Rendering.SpriteShapes;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>Where and how large a piece of furniture is painted: shapes are given in the piece's own units, y
 /// down from its foot, and land at <see cref="Origin"/> scaled by <see cref="Scale"/>. The same piece thus

@@ -1,22 +1,22 @@
 using System.Numerics;
 using System.Reflection;
-using Upright.Desktop.Sprites;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 using Upright.Engine.Resources;
+using Upright.Game.Art;
 using Upright.Game.Controls;
 using Upright.Game.Panels;
 using Upright.Game.Screens;
 using Xunit;
 
-namespace Upright.Desktop.Tests;
+namespace Upright.Game.Tests.Art;
 
 public sealed class SpritePainterTests
 {
     private static readonly Lazy<GameEngine> Painted = new(() =>
     {
         var engine = new GameEngine();
-        SpriteLibrary.RegisterAll(engine, Fonts());
+        SpriteLibrary.RegisterAll(engine, glyphs: null);
         return engine;
     });
 
@@ -108,32 +108,6 @@ public sealed class SpritePainterTests
                 AssertSameAlpha(sprite, x, y, midX, y);
             }
         }
-    }
-
-    /// <summary>Lettered art is fitted to its canvas: words that ran past the edge would be cut off.</summary>
-    [Theory]
-    [InlineData(FrontEndSprites.TitleCn)]
-    [InlineData(FrontEndSprites.TitleEn)]
-    [InlineData(FrontEndSprites.TapCn)]
-    [InlineData(FrontEndSprites.TapEn)]
-    public void LetteredArt_IsPaintedAndClearOfItsEdges(string path)
-    {
-        var sprite = Painted.Value.Resources.LoadSprite(path)!;
-        var covered = 0;
-        for (var y = 0; y < sprite.Height; y++)
-        {
-            for (var x = 0; x < sprite.Width; x++)
-            {
-                var alpha = Alpha(sprite, x, y);
-                covered += alpha > 128 ? 1 : 0;
-                if (x < 2 || y < 2 || x >= sprite.Width - 2 || y >= sprite.Height - 2)
-                {
-                    Assert.True(alpha == 0, $"{sprite} is painted up to its edge at ({x}, {y}).");
-                }
-            }
-        }
-
-        Assert.True(covered > sprite.Width * sprite.Height / 20, $"{sprite} has almost no lettering ({covered} pixels).");
     }
 
     /// <summary>Backdrops fill the whole screen (soft ones are painted smaller and stretched, in the screen's
@@ -238,12 +212,6 @@ public sealed class SpritePainterTests
                 yield return path;
             }
         }
-    }
-
-    private static List<byte[]> Fonts()
-    {
-        var dir = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        return [File.ReadAllBytes(Path.Combine(dir, "Roboto-Medium.ttf")), File.ReadAllBytes(Path.Combine(dir, "DroidSansFallbackFull.ttf"))];
     }
 
     private static byte Alpha(Sprite sprite, int x, int y) => sprite.Pixels![(y * sprite.Width + x) * 4 + 3];

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The game's bottle as flat art, in the 3D bottle's colours (pale green glass, orange drink, red label
 /// with a cream stripe, navy cap), for the title, the loading screen, the chat face and the level pictures.</summary>

@@ -1,11 +1,11 @@
 using System.Reflection;
-using Upright.Desktop.Audio;
 using Upright.Engine.Core;
 using Upright.Engine.Resources;
 using Upright.Game.Scenes;
+using Upright.Game.Sound;
 using Xunit;
 
-namespace Upright.Desktop.Tests;
+namespace Upright.Game.Tests.Sound;
 
 public sealed class SoundLibraryTests
 {

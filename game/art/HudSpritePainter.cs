@@ -3,7 +3,7 @@ using Upright.Engine.Rendering;
 using Upright.Game.Controls;
 using static Upright.Engine.Rendering.SpriteShapes;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The in-game HUD's pictures, in the HUD's colours (it draws them untinted): dark see-through plates
 /// with white lettering on them, light round buttons with dark symbols, a warm fire button. Sizes are about twice

@@ -1,20 +1,21 @@
 using System.Numerics;
-using Raylib_cs;
 using Upright.Engine.Rendering;
-using Color = Upright.Engine.Rendering.Color;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>Letters painted into sprites (the fire button's word, the title art): rasterised on the CPU from the
 /// shipped fonts, so it works without a window too.</summary>
-internal sealed unsafe class GlyphPainter
+public sealed class GlyphPainter
 {
-    // The sprites are painted in parallel; the font rasteriser is kept to one thread at a time to be safe.
-    private static readonly Lock RasterLock = new();
-
     private readonly IReadOnlyList<byte[]> _fonts;
+    private readonly IGlyphRasterizer _rasterizer;
 
-    public GlyphPainter(IReadOnlyList<byte[]> fonts) => _fonts = fonts;
+    /// <summary>Letters from <paramref name="fonts"/>, each character from the first font that has it.</summary>
+    public GlyphPainter(IReadOnlyList<byte[]> fonts, IGlyphRasterizer rasterizer)
+    {
+        _fonts = fonts;
+        _rasterizer = rasterizer;
+    }
 
     /// <summary>Paints one line of text centred on a point, <paramref name="pixelSize"/> high, with an optional
     /// outline of <paramref name="outline"/> pixels in <paramref name="outlineColor"/> behind it.</summary>
@@ -34,7 +35,7 @@ internal sealed unsafe class GlyphPainter
 
     /// <summary>Paints the line's glyphs, each grown by <paramref name="grow"/>, as one shape: their masks are merged
     /// first, so where neighbours overlap (an outline, a see-through shadow) the colour is not laid on twice.</summary>
-    private static void PaintLine(SpriteCanvas canvas, List<Glyph> glyphs, float left, float top, int grow, Color color)
+    private static void PaintLine(SpriteCanvas canvas, List<RasterGlyph> glyphs, float left, float top, int grow, Color color)
     {
         var placed = new List<(int X, int Y, int W, int H, byte[] Mask)>();
         var x = left;
@@ -124,10 +125,10 @@ internal sealed unsafe class GlyphPainter
         return grown;
     }
 
-    private List<Glyph> Rasterize(string text, int pixelSize)
+    private List<RasterGlyph> Rasterize(string text, int pixelSize)
     {
         var codepoints = text.EnumerateRunes().Select(r => r.Value).ToArray();
-        var found = new Glyph?[codepoints.Length];
+        var found = new RasterGlyph?[codepoints.Length];
         foreach (var font in _fonts)
         {
             var missing = Enumerable.Range(0, codepoints.Length).Where(i => found[i] is null).ToArray();
@@ -136,41 +137,13 @@ internal sealed unsafe class GlyphPainter
                 break;
             }
 
-            var wanted = missing.Select(i => codepoints[i]).ToArray();
-            GlyphInfo* infos;
-            lock (RasterLock)
-            {
-                fixed (byte* data = font)
-                fixed (int* cps = wanted)
-                {
-                    infos = Raylib.LoadFontData(data, font.Length, pixelSize, cps, wanted.Length, FontType.Default);
-                }
-            }
-
+            var glyphs = _rasterizer.Rasterize(font, [.. missing.Select(i => codepoints[i])], pixelSize);
             for (var k = 0; k < missing.Length; k++)
             {
-                var info = infos[k];
-                if (info.AdvanceX <= 0 || (info.Image.Data == null && wanted[k] != ' '))
-                {
-                    continue;
-                }
-
-                var w = info.Image.Data == null ? 0 : info.Image.Width;
-                var h = info.Image.Data == null ? 0 : info.Image.Height;
-                var mask = new byte[w * h];
-                if (w * h > 0)
-                {
-                    new ReadOnlySpan<byte>(info.Image.Data, w * h).CopyTo(mask);
-                }
-
-                found[missing[k]] = new Glyph(mask, w, h, info.OffsetX, info.OffsetY, info.AdvanceX);
+                found[missing[k]] = glyphs[k];
             }
-
-            Raylib.UnloadFontData(infos, wanted.Length);
         }
 
-        return [.. found.Select(g => g ?? new Glyph([], 0, 0, 0, 0, pixelSize / 2f))];
+        return [.. found.Select(g => g ?? new RasterGlyph([], 0, 0, 0, 0, pixelSize / 2f))];
     }
-
-    private sealed record Glyph(byte[] Mask, int Width, int Height, float OffsetX, float OffsetY, float Advance);
 }

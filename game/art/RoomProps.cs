@@ -1,9 +1,9 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The furniture of each level's room, painted in a room about 130 units wide and 80 high standing on
 /// its floor at the place's origin: the islands of the map paint it at 1 px a unit, the level pictures larger.</summary>

@@ -3,7 +3,7 @@ using Upright.Engine.Rendering;
 using Upright.Game.Screens;
 using static Upright.Engine.Rendering.SpriteShapes;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The title screen's lettered art: the game's name and the "tap to start" prompt, once with Chinese and
 /// once with Latin lettering. Without the font files there is no lettering, and the title shows plain shapes.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Upright.Engine.Rendering;
 using static Upright.Engine.Rendering.SpriteShapes;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The strokes the front-end and panel painters share, so their plates, buttons and stars speak one
 /// visual language: soft shadows, vertical gradients, candy buttons with a lip, rounded stars.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Upright.Engine.Rendering;
 using Upright.Game.Screens;
-using static Upright.Desktop.Sprites.PaintKit;
 using static Upright.Engine.Rendering.SpriteShapes;
+using static Upright.Game.Art.PaintKit;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>The front-end screens' buttons, icons and the level detail popup's pieces, drawn untinted. Small
 /// pictures are painted at twice their size on the canvas, so they stay sharp when the canvas is scaled up.

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 
-namespace Upright.Desktop.Sprites;
+namespace Upright.Game.Art;
 
 /// <summary>Collects the sprites to paint with their resource paths, then paints them all at once (see
 /// <see cref="AlphaBleed"/> for what is done to their transparent pixels) and registers them in the order they

@@ -1,4 +1,4 @@
-namespace Upright.Desktop.Audio;
+namespace Upright.Game.Sound;
 
 /// <summary>Synthesizes the game's sounds in code: noise and sine partials shaped by envelopes and simple filters.
 /// Every sound is generated from a fixed seed, so it is the same on every run.</summary>
