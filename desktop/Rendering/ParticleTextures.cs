@@ -27,10 +27,12 @@ internal sealed class ParticleTextures : IDisposable
             canvas.Fill(SpriteShapes.RoundedRect(new Vector2(8), new Vector2(Size - 16), 6), EngineColor.White));
         _textures[ParticleLook.Star] = Paint(canvas =>
             canvas.Fill(SpriteShapes.Polygon(SpriteShapes.StarPoints(c, Size / 2f - 2, Size / 5f)), EngineColor.White));
+        // Thick enough to read as a stroke when the streak is short and thin, tapering to both ends.
         _textures[ParticleLook.Streak] = Paint(canvas =>
             canvas.Fill(
-                SpriteShapes.Capsule(new Vector2(6, c.Y), new Vector2(Size - 6, c.Y), 14),
-                p => EngineColor.White.WithAlpha(Math.Clamp(1f - MathF.Abs(p.Y - c.Y) / 7f, 0f, 1f))));
+                SpriteShapes.Capsule(new Vector2(4, c.Y), new Vector2(Size - 4, c.Y), 40),
+                p => EngineColor.White.WithAlpha(
+                    Math.Clamp(1f - MathF.Abs(p.Y - c.Y) / 20f, 0f, 1f) * MathF.Min(1f, MathF.Min(p.X, Size - p.X) / 16f))));
         _textures[ParticleLook.Leaf] = Paint(PaintLeaf);
     }
 

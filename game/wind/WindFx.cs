@@ -36,21 +36,21 @@ public static class WindFx
 
         var streaks = node.AddComponent<ParticleEffect>();
         Common(streaks);
-        streaks.RateOverTime = 45f;
+        streaks.RateOverTime = 55f;
         streaks.Look = ParticleLook.Streak;
         streaks.StartLifetime = new FloatRange(1.1f, 1.6f);
         streaks.StartSpeed = new FloatRange(12f, 17f);
-        streaks.StartSize = new FloatRange(0.06f, 0.12f);
-        streaks.StartColor = new Color(1f, 1f, 1f, 0.55f);
+        streaks.StartSize = new FloatRange(0.24f, 0.38f);
+        streaks.StartColor = new Color(0.86f, 0.93f, 1f, 0.9f);
         streaks.ColorOverLifetime = FadeInAndOut;
 
         var leaves = new Node("Leaves", node).AddComponent<ParticleEffect>();
         Common(leaves);
-        leaves.RateOverTime = 7f;
+        leaves.RateOverTime = 12f;
         leaves.Look = ParticleLook.Leaf;
         leaves.StartLifetime = new FloatRange(2.2f, 3f);
         leaves.StartSpeed = new FloatRange(6f, 9f);
-        leaves.StartSize = new FloatRange(0.2f, 0.32f);
+        leaves.StartSize = new FloatRange(0.32f, 0.5f);
         leaves.StartRotationDeg = new FloatRange(0f, 360f);
         leaves.RotationSpeedDeg = new FloatRange(-420f, 420f);
         leaves.GravityModifier = 0.04f;

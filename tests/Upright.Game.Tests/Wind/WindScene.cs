@@ -28,7 +28,7 @@ public sealed class WindScene : IDisposable
         var line = previewNode.AddComponent<LineRenderer>();
         Preview = previewNode.AddComponent(new drawline { mLine = line });
         Camera = new Node("Main Camera") { LocalEulerAngles = new Vector3(3, 90, 0) }.AddComponent<Camera>();
-        Wind = LevelWind.Add(Camera, Throw.Hud.Node, GustSeconds, posZ: 9f);
+        Wind = WindLayout.Add(Camera, Throw.Hud.Node, GustSeconds, posZ: 9f);
         Wind.Random = new Random(seed);
         Icon = windUI.mInstance!;
     }

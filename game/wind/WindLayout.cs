@@ -7,7 +7,7 @@ namespace Upright.Game.Wind;
 
 /// <summary>Adds a level's wind in one call: the manager with its gust effect under the level camera, and the wind
 /// icon on the HUD just right of the aim pad, where the player's eyes go while setting a throw.</summary>
-public static class LevelWind
+public static class WindLayout
 {
     /// <summary>The icon's centre, from the canvas's bottom left corner: beside the aim pad, level with it.</summary>
     public static readonly Vector2 IconPosition = new(530, 130);
