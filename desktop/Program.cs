@@ -5,6 +5,11 @@ var parsed = CommandLineParser.Parse(args);
 if (!parsed.IsSuccess)
 {
     Console.Error.WriteLine($"upright: {parsed.Error}");
+    if (parsed.Suggestions is { } suggestions)
+    {
+        Console.Error.WriteLine(suggestions);
+    }
+
     Console.Error.WriteLine(CommandLineParser.Usage);
     return 2;
 }

@@ -18,7 +18,7 @@ public sealed class CommandLineParserTests
     {
         var options = Parse(
             "--scene", "1-1g", "--lang=1", "--data-dir", "/tmp/d", "--frames=60", "--screenshot", "out.png",
-            "--headless", "--stats", "--size", "800x600");
+            "--headless", "--stats", "--size", "800x600", "--autoplay");
         Assert.Equal("1-1g", options.Scene);
         Assert.Equal(1, options.Language);
         Assert.Equal("/tmp/d", options.DataDir);
@@ -27,6 +27,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Headless);
         Assert.True(options.Stats);
         Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.True(options.Autoplay);
     }
 
     [Theory]
@@ -49,16 +50,26 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void AMistypedFlag_IsRefused_WithTheFlagItWasProbablyMeantToBe()
+    {
+        var result = CommandLineParser.Parse(["--scen", "1-1g"]);
+        Assert.Equal("unknown option --scen", result.Error);
+        Assert.Contains("--scene", result.Suggestions, StringComparison.Ordinal);
+        Assert.Null(CommandLineParser.Parse(["Demo"]).Suggestions);
+    }
+
+    [Fact]
     public void Help_IsAnOptionNotAnError()
     {
         Assert.True(Parse("--help").Help);
         Assert.True(Parse("-h").Help);
+        Assert.True(Parse("-?").Help);
     }
 
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene", "--lang", "--data-dir", "--frames", "--screenshot", "--headless", "--stats", "--size", "--help" })
+        foreach (var flag in new[] { "--scene NAME", "--lang 0|1|2", "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--stats", "--size WxH", "--autoplay", "--help" })
         {
             Assert.Contains(flag, CommandLineParser.Usage, StringComparison.Ordinal);
         }
