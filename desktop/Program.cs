@@ -18,6 +18,7 @@ var options = parsed.Options!;
 if (options.Help)
 {
     Console.WriteLine(CommandLineParser.Usage);
+    Console.WriteLine($"Scenes: {string.Join(", ", SceneCatalog.Names)}");
     return 0;
 }
 

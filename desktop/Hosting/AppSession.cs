@@ -10,6 +10,7 @@ using Upright.Engine.Storage;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
+using Upright.Game.Scenes;
 using Upright.Game.Throw;
 
 namespace Upright.Desktop.Hosting;
@@ -35,6 +36,7 @@ internal sealed class AppSession : IDisposable
         MyManager.mLangOverride = options.Language;
         MyManager.mPlatform = new InGameNativeUtility(window is null ? null : text => Raylib_cs.Raylib.SetClipboardText(text));
         SceneCatalog.RegisterAll(engine);
+        GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
         var sprites = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)]);

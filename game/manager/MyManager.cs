@@ -88,7 +88,7 @@ public sealed partial class MyManager : Component
     {
         if (GameInput.GetKeyDown(Key.E))
         {
-            ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + Random.Shared.Next(0, 100000) + ".png");
+            ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + GameRandom.Source.Next(0, 100000) + ".png");
         }
     }
 

@@ -18,6 +18,14 @@ public static class GameScenes
         LevelCatalog.Register(engine.Scenes);
     }
 
+    /// <summary>Seeds every random draw of the game (its own source and the engine's shakes), so the same seed
+    /// plays the same run.</summary>
+    public static void Seed(GameEngine engine, int seed)
+    {
+        GameRandom.Reseed(seed);
+        engine.Tweens.Random = new Random(seed);
+    }
+
     /// <summary>Starts the run: the title scene normally; any other scene as if the title had just been left for
     /// it, so the game manager exists before the scene's first frame.</summary>
     public static void Start(GameEngine engine, string sceneName)

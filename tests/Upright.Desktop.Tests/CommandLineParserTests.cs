@@ -18,7 +18,7 @@ public sealed class CommandLineParserTests
     {
         var options = Parse(
             "--scene", "1-1g", "--lang=1", "--data-dir", "/tmp/d", "--frames=60", "--screenshot", "out.png",
-            "--headless", "--stats", "--size", "800x600", "--autoplay");
+            "--headless", "--stats", "--size", "800x600", "--autoplay", "--seed=42");
         Assert.Equal("1-1g", options.Scene);
         Assert.Equal(1, options.Language);
         Assert.Equal("/tmp/d", options.DataDir);
@@ -28,6 +28,7 @@ public sealed class CommandLineParserTests
         Assert.True(options.Stats);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.True(options.Autoplay);
+        Assert.Equal(42, options.Seed);
     }
 
     [Theory]
@@ -38,6 +39,7 @@ public sealed class CommandLineParserTests
     [InlineData("--lang needs a whole number from 0 to 2, not \"3\"", "--lang", "3")]
     [InlineData("--lang needs a whole number from 0 to 2, not \"-1\"", "--lang=-1")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--seed needs a whole number of at least 0, not \"-3\"", "--seed", "-3")]
     [InlineData("--frames needs a whole number of at least 1, not \"ten\"", "--frames", "ten")]
     [InlineData("--size needs WIDTHxHEIGHT with sides from 64 to 16384 pixels, not \"800\"", "--size", "800")]
     [InlineData("--size needs WIDTHxHEIGHT with sides from 64 to 16384 pixels, not \"10x10\"", "--size", "10x10")]
