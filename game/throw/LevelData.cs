@@ -41,7 +41,14 @@ public sealed partial class LevelData : Component
         }
 
         mTotal = mTrigres.Length;
+        // A resume point the level cannot have (a damaged save) starts the level from its first target.
         mIndex = this.Live(MyManager.mInstance)?.mTargetIndex ?? 0;
+        if (mIndex < 0 || mIndex > mTotal)
+        {
+            Log.Warn($"LevelData: level {mCurLv} cannot resume at target {mIndex} of {mTotal}; it starts from the first.");
+            mIndex = 0;
+        }
+
         if (mIndex == mTotal)
         {
             mGameover = 1;
