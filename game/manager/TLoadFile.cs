@@ -22,7 +22,11 @@ public class TLoadFile<T>
 
     public int GetRecordAmount() => m_DataDict.Count;
 
-    public void Free() => m_DataDict.Clear();
+    public void Free()
+    {
+        m_DataDict.Clear();
+        RecordWithUnreadableId = null;
+    }
 
     /// <summary>Fills the table from file bytes; a non-zero key undoes the character scrambling of the file.</summary>
     /// <returns>False when the text is damaged or not a table of these records (the table then holds what was read
@@ -106,7 +110,7 @@ public class TLoadFile<T>
 
     /// <summary>The first record of the last load whose "ID" could not be read (it is kept under ID 0), or null.</summary>
     /// <remarks>A file that holds one known record (a fight file holds its level's) can take it back as its own.</remarks>
-    public T? RecordWithUnreadableId { get; private set; }
+    public T? RecordWithUnreadableId { get; protected set; }
 
     /// <summary>Exclusive-or of every UTF-16 character with the key; applying it twice gives the text back.</summary>
     internal static string Scramble(string text, byte key) =>

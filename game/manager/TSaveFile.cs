@@ -38,6 +38,7 @@ public class TSaveFile<T> : TLoadFile<T>
         mXor = iXor;
         mFilePath = SavePaths.SaveDirectory + iFileName;
         IsDamaged = false;
+        RecordWithUnreadableId = null;
         switch (AtomicFile.TryReadStoredFile(mFilePath, out var bytes, out var problem))
         {
             case StoredFileRead.Missing:
@@ -117,7 +118,7 @@ public class TSaveFile<T> : TLoadFile<T>
     /// <summary>Empties the table; <paramref name="k"/> 0 also writes the empty file ("[]").</summary>
     public void ClearData(int k)
     {
-        m_DataDict.Clear();
+        Free();
         if (k == 0)
         {
             SaveJson(mFilePath, mXor);
