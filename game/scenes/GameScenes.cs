@@ -1,5 +1,6 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
 using Upright.Game.Screens;
 
@@ -13,6 +14,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        TestEvent.GiveEveryButton(engine);
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         FrontEndScenes.Register(engine.Scenes);
@@ -49,6 +51,11 @@ public static class GameScenes
         if (node.IsAlive)
         {
             node.AddComponent<AdsManager>();
+            node.AddComponent(new AudioManager
+            {
+                mclips = [.. new[] { FrontEndSounds.Click, FrontEndSounds.Cancel, FrontEndSounds.Start }
+                    .Select(node.Engine.Resources.LoadAudioClip)],
+            });
         }
     }
 }

@@ -73,5 +73,6 @@ public static class LivingRoom
         Decor.Plant(room, new Vector3(0.2f, 0.9f, -8.68f), 0.32f, Palette.PotWhite);
         Decor.PendantLight(room, new Vector3(0.6f, 2.2f, -3.2f), WallHeight);
         Cabinets.Bookcase(room, new Vector3(1.6f, 0, -5.9f), 0.8f, 2.0f, solid: false);
+        Decor.WallClock(room, WallX, -7.5f, 1.85f);
     }
 }
