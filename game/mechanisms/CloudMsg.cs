@@ -53,7 +53,7 @@ public sealed class CloudMsg : Component
     public static CloudMsg Attach(Node canvas, float fromTop, float alpha = 1f)
     {
         DecorSprites.EnsureRegistered(canvas.Engine.Resources);
-        var band = UiFactory.Element(canvas, "Clouds", new Vector2(0, -fromTop), new Vector2(StripWidth, 240),
+        var band = UiFactory.Element(canvas, "Clouds", new Vector2(0, -fromTop), new Vector2(StripWidth, 200),
             new Vector2(0, 1), new Vector2(0, 1));
         var clouds = band.Node.AddComponent(new CloudMsg
         {
@@ -65,7 +65,7 @@ public sealed class CloudMsg : Component
 
     private static UiRect Strip(Node band, string name, float x, float alpha)
     {
-        var strip = UiFactory.Element(band, name, new Vector2(x, 0), new Vector2(StripWidth, 240), new Vector2(0, 0.5f),
+        var strip = UiFactory.Element(band, name, new Vector2(x, 0), new Vector2(StripWidth, 200), new Vector2(0, 0.5f),
             new Vector2(0, 0.5f));
         var image = UiFactory.Image(strip, DecorSprites.CloudStrip, Color.White.WithAlpha(0f));
         image.Color = image.Color.WithAlpha(image.Sprite is null ? 0f : alpha);

@@ -27,7 +27,7 @@ public static class DecorSprites
 
     private static readonly PaintedSpriteSet Sprites = new(
         [.. Enumerable.Range(0, 6).Select(i => new PaintedSprite(Eyes[i], 128, 64, c => PaintEyes(c, Frames[i])))
-            .Append(new PaintedSprite(CloudStrip, 812, 120, PaintClouds))]);
+            .Append(new PaintedSprite(CloudStrip, 812, 100, PaintClouds))]);
 
     public static void EnsureRegistered(ResourceRegistry resources) => Sprites.EnsureRegistered(resources);
 
@@ -56,11 +56,11 @@ public static class DecorSprites
         // Puffs at fixed places; those near an end are painted at both ends, so the strip tiles.
         (float X, float Y, float R)[] puffs =
         [
-            (40, 92, 30), (80, 80, 40), (125, 95, 28), (300, 88, 34), (345, 72, 46), (395, 90, 32),
-            (560, 94, 26), (600, 80, 38), (640, 96, 24), (770, 90, 30), (800, 84, 34),
+            (60, 62, 22), (92, 50, 30), (128, 62, 22), (330, 64, 20), (362, 48, 30), (400, 58, 26), (432, 68, 16),
+            (590, 66, 18), (618, 54, 26), (650, 64, 20), (770, 64, 20), (800, 56, 24),
         ];
         var shape = Union([.. puffs.SelectMany(p => new[] { p.X, p.X - 812, p.X + 812 }
             .Select(x => Circle(new Vector2(x, p.Y), p.R)))]);
-        c.Fill(shape, p => Color.Lerp(new Color(1f, 1f, 1f, 0.92f), new Color(0.88f, 0.93f, 1f, 0.85f), p.Y / 120f));
+        c.Fill(shape, p => Color.Lerp(new Color(1f, 1f, 1f, 0.92f), new Color(0.88f, 0.93f, 1f, 0.85f), p.Y / 100f));
     }
 }
