@@ -3,6 +3,7 @@ using Upright.Engine.Physics;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
 using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
 using Xunit;
 
@@ -24,7 +25,7 @@ public sealed class Level1SceneTests : IDisposable
     [Fact]
     public void Level_StartsAiming_WithSevenTargetsOnGround_AndTheLastASavePoint()
     {
-        GameScenes.Start(_host.Engine, Level1Scene.Name);
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
         _host.Seconds(1.5f);
 
         var level = LevelData.mInstance!;
@@ -44,7 +45,7 @@ public sealed class Level1SceneTests : IDisposable
     [Fact]
     public void Bottle_StandsStillOnItsStartTable_WhenDroppedThere()
     {
-        GameScenes.Start(_host.Engine, Level1Scene.Name);
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
         _host.Seconds(1.2f);
         var bottle = BottleManager.mInstance!;
         var start = bottle.Node.Position;
