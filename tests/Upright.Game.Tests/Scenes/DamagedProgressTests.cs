@@ -3,6 +3,7 @@ using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
 using Xunit;
 
@@ -45,7 +46,7 @@ public sealed class DamagedProgressTests : IDisposable
         File.WriteAllBytes(setFile, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(
             $$"""[{"mCurIndex":{{stored}},"mtakenum":4,"lianzhongnum":1,"temlianzhong":0,"mopen":1,"ID":0}]""")]);
 
-        GameScenes.Start(_host.Engine, Level1Scene.Name);
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
         if (inMemory)
         {
             MyManager.mInstance!.mSetSaveData[0].mCurIndex = resumeAt;
