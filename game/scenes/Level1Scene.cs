@@ -24,14 +24,15 @@ public static class Level1Scene
 
         var startPosition = layout.StartMarker.Position;
         var bottle = BottleModel.Build(world, startPosition);
-        new Node("LevelData", world).AddComponent(new LevelData
+        var level = new Node("LevelData", world).AddComponent(new LevelData
         {
             mTrigres = [.. layout.Targets],
             mCurLv = LevelIndex,
             mTarStartPoint = layout.StartMarker,
             mTarTipTxt = TargetTip.Build(world),
-            mNeedMofazhenAni = false,
+            mNeedMofazhenAni = true,
         });
+        LevelOpening.Attach(world, level);
 
         LevelCamera.Build(scene, startPosition);
         HudPanels.Attach(HudLayout.Build(scene));

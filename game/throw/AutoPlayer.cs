@@ -18,6 +18,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds of game time a single throw may take, from the press to the result.</summary>
     public const float ThrowTimeoutSeconds = 20f;
 
+    /// <summary>Seconds of game time a level's opening may take, from its start to the result of the opening throw.</summary>
+    public const float OpeningTimeoutSeconds = 30f;
+
     private Dictionary<int, ReferenceThrow> _throws = [];
 
     public string SceneName { get; init; } = string.Empty;
@@ -45,6 +48,11 @@ public sealed class AutoPlayer : Component
         {
             Finish(false, $"autoplay: no reference throws for {SceneName} ({request.Error ?? "empty file"})");
             yield break;
+        }
+
+        foreach (var wait in WatchOpening())
+        {
+            yield return wait;
         }
 
         var attempts = new Dictionary<int, int>();
@@ -90,6 +98,30 @@ public sealed class AutoPlayer : Component
             Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}"));
         }
     }
+
+    /// <summary>Lets a level's opening run; its throw (no press, no throw spent) counts among the level's throws.</summary>
+    private IEnumerable<Wait> WatchOpening()
+    {
+        var since = GameTime.Time;
+        bool TimedOut() => GameTime.Time - since > OpeningTimeoutSeconds;
+        yield return Wait.Until(() => BottleManager.mInstance is { mBottleState: not BottleManager.BottleState.nil } || TimedOut());
+        if (BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.GameStart })
+        {
+            yield break;
+        }
+
+        yield return Wait.Until(() => !IsInOpening() || TimedOut());
+        var state = BottleManager.mInstance?.mBottleState;
+        if (state is BottleManager.BottleState.Suc or BottleManager.BottleState.Fail)
+        {
+            Throws++;
+            var outcome = state == BottleManager.BottleState.Suc ? "landed on" : "missed";
+            Report($"autoplay: opening throw {outcome} target 0");
+        }
+    }
+
+    private static bool IsInOpening() =>
+        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.GameStart or BottleManager.BottleState.Fire or BottleManager.BottleState.Land };
 
     private static bool IsReadyToThrow() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 };

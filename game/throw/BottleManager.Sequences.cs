@@ -8,35 +8,6 @@ namespace Upright.Game.Throw;
 /// yet: the opening only places the bottle on its start marker and starts aiming, and a hole holds the bottle.</remarks>
 public sealed partial class BottleManager
 {
-    private void Start_GameStart()
-    {
-        if (mBody is not null)
-        {
-            mBody.IsKinematic = true;
-        }
-
-        mBottleModel?.SetActive(false);
-        Hud?.ShowFireUI(false);
-        ResetSteps();
-    }
-
-    /// <summary>Stands in for the opening throw: the bottle appears on its start marker and aiming begins.</summary>
-    private void State_GameStart()
-    {
-        if (mTemMark != 0)
-        {
-            return;
-        }
-
-        mTemMark = 1;
-        mBottleModel?.SetActive(true);
-        Level.mNeedMofazhenAni = false;
-        Level.SetPreParent(Node);
-        SetPadPoint(55.32f, 50.68f);
-        Hud?.SetRotSpeed(5);
-        State_Change(BottleState.Aim);
-    }
-
     private void Start_LoadData()
     {
         ResetSteps();

@@ -22,12 +22,15 @@ public sealed class Level1SceneTests : IDisposable
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
-    public void Level_StartsAiming_WithSevenTargetsOnGround_AndTheLastASavePoint()
+    public void Level_OpensWithItsThrow_ThenAims_WithSevenTargetsOnGround_AndTheLastASavePoint()
     {
         GameScenes.Start(_host.Engine, Level1Scene.Name);
         _host.Seconds(1.5f);
+        Assert.Equal(BottleManager.BottleState.GameStart, BottleManager.mInstance!.mBottleState);
+        Assert.True(_host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 20));
 
         var level = LevelData.mInstance!;
+        Assert.Equal(1, level.mIndex);
         Assert.Equal(7, level.mTrigres.Length);
         Assert.True(level.mTrigres.Count(t => t.isSavePoint) >= 2);
         Assert.True(level.mTrigres[^1].isSavePoint);
