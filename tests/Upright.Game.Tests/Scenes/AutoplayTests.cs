@@ -30,6 +30,8 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(host.RunUntil(() => player.IsFinished, 60 * 300), "autoplay did not finish in 5 minutes of game time");
 
         Assert.True(player.Completed, string.Join("\n", lines));
+        // The level opens with its throw onto target 0, which counts among the seven.
+        Assert.Equal("autoplay: opening throw landed on target 0", lines[0]);
         Assert.Equal("autoplay: level 0 complete, 7/7 targets, 7 throws", lines[^1]);
         var records = ReadSetFile();
         Assert.Equal(7, records[0].GetProperty("mCurIndex").GetInt32());
