@@ -1,7 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
-using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
 
 namespace Upright.Bench;
@@ -16,10 +16,10 @@ internal static class LevelFrameBench
         var dataDir = Directory.CreateTempSubdirectory("upright-bench-").FullName;
         try
         {
-            var host = ThrowSolver.StartLevel(Level1Scene.Name, new DataPaths(dataDir, assets));
+            var host = ThrowSolver.StartLevel(LivingRoomLevel.Definition.Scene, new DataPaths(dataDir, assets));
             var bottle = BottleManager.mInstance!;
             var pad = UIControl.mInstance!.mPowerDirP!;
-            var reference = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(Level1Scene.Name))))[0];
+            var reference = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(LivingRoomLevel.Definition.Scene))))[0];
 
             var step = 0;
             yield return FrameTimer.Measure("1-1g frame: aiming, preview redrawn each frame", 120, 1200, () =>

@@ -20,7 +20,9 @@ internal static class ThrowSolver
     internal const float PadRadius = 171.6f;
     internal static readonly Vector2 PadCentre = new(0, -85.3f);
 
-    public static int Run(string sceneName)
+    /// <summary>Solves the level's targets, or only <paramref name="only"/> when given (the other stored throws
+    /// are kept), and writes the solutions file.</summary>
+    public static int Run(string sceneName, IReadOnlyCollection<int> only)
     {
         var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
         var dataDir = Directory.CreateTempSubdirectory("upright-solve-").FullName;
@@ -29,9 +31,17 @@ internal static class ThrowSolver
             var host = StartLevel(sceneName, new DataPaths(dataDir, assets));
 
             var level = LevelData.mInstance!;
+            var path = Path.Combine(FindSourceAssets(), ReferenceThrow.AssetPath(sceneName));
+            var kept = File.Exists(path) ? ReferenceThrow.Parse(File.ReadAllText(path)).ToDictionary(t => t.Target) : [];
             var found = new List<ReferenceThrow>();
             for (var k = 0; k < level.mTrigres.Length; k++)
             {
+                if (only.Count > 0 && !only.Contains(k) && kept.TryGetValue(k, out var old))
+                {
+                    found.Add(old);
+                    continue;
+                }
+
                 var best = Solve(host, k);
                 Console.WriteLine(best is null
                     ? $"target {k}: no throw found"
@@ -42,7 +52,6 @@ internal static class ThrowSolver
                 }
             }
 
-            var path = Path.Combine(FindSourceAssets(), ReferenceThrow.AssetPath(sceneName));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, ReferenceThrow.Format(found) + "\n");
             Console.WriteLine($"wrote {found.Count} throws to {path}");
@@ -64,30 +73,48 @@ internal static class ThrowSolver
         return host;
     }
 
+    /// <summary>Landing candidates looked at before the widest of them is taken.</summary>
+    private const int MaxLandingCandidates = 16;
+
+    /// <summary>A throw this forgiving (pad px of strength, degrees of direction, each side) is taken at once.</summary>
+    private const float WantedStrengthMargin = 4f;
+    private const float WantedDirectionMargin = 2f;
+
     private static ReferenceThrow? Solve(HeadlessHost host, int k)
     {
         var level = LevelData.mInstance!;
         var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
         var marker = level.mTrigres[k].mTarget!.Position;
         var tries = 0;
+        var landers = 0;
+        (ReferenceThrow Throw, float Score)? best = null;
         foreach (var candidate in Candidates(origin, marker))
         {
             tries++;
-            if (!Lands(host, k, candidate))
+            var throwAtK = candidate with { Target = k };
+            if (!Lands(host, k, throwAtK))
             {
                 continue;
             }
 
-            var stronger = Nudge(candidate, 0.05f);
-            var weaker = Nudge(candidate, -0.05f);
-            if (Lands(host, k, stronger) && Lands(host, k, weaker))
+            // The middle of the window that still lands, so a player's error either way is forgiven alike.
+            var margin = ThrowMargin.Measure(host, throwAtK, coarse: true);
+            var centred = margin.Centred(throwAtK);
+            var score = MathF.Min(margin.StrengthHalfWidth / WantedStrengthMargin, margin.DirectionHalfWidth / WantedDirectionMargin);
+            if (best is null || score > best.Value.Score)
             {
-                Console.WriteLine($"  target {k}: {tries} candidates tried");
-                return candidate with { Target = k };
+                best = (centred, score);
+            }
+
+            landers++;
+            if (score >= 1f || landers >= MaxLandingCandidates)
+            {
+                break;
             }
         }
 
-        return null;
+        Console.WriteLine($"  target {k}: {tries} candidates tried, {landers} landed");
+        return best is { } found && Lands(host, k, found.Throw) ? found.Throw : null;
     }
 
     private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker)

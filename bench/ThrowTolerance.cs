@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Upright.Engine.Storage;
 using Upright.Game.Throw;
 
@@ -10,13 +9,6 @@ namespace Upright.Bench;
 /// still lands. Level design reads it to keep every target reachable with some practice.</summary>
 internal static class ThrowTolerance
 {
-    /// <summary>Step sizes: strength in pad units of the 1624x750 canvas, direction in degrees, spin in the
-    /// spin panel's units.</summary>
-    private const float PadStep = 0.5f;
-    private const float DegreeStep = 0.25f;
-    private const float SpinStep = 0.05f;
-    private const int MaxSteps = 40;
-
     public static int Run(string sceneName)
     {
         var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
@@ -28,18 +20,15 @@ internal static class ThrowTolerance
             Console.WriteLine("target   strength (pad px)    direction (deg)      spin");
             foreach (var reference in throws)
             {
-                bool Lands(ReferenceThrow t) => ThrowSolver.Lands(host, reference.Target, t);
-                if (!Lands(reference))
+                if (!ThrowSolver.Lands(host, reference.Target, reference))
                 {
                     Console.WriteLine($"{reference.Target,6}   the reference throw misses");
                     continue;
                 }
 
-                var strength = Range(s => Lands(ThrowSolver.Stronger(reference, s * PadStep)));
-                var direction = Range(s => Lands(Direction(reference, s * DegreeStep)));
-                var spin = Range(s => Lands(reference with { Spin = MathF.Round(reference.Spin + s * SpinStep, 2) }));
+                var margin = ThrowMargin.Measure(host, reference, withSpin: true);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{reference.Target,6}   {Show(strength, PadStep),-20} {Show(direction, DegreeStep),-20} {Show(spin, SpinStep)}"));
+                    $"{reference.Target,6}   {Show(margin.Strength),-20} {Show(margin.Direction),-20} {Show(margin.Spin)}"));
             }
 
             return 0;
@@ -50,32 +39,6 @@ internal static class ThrowTolerance
         }
     }
 
-    /// <summary>The steps below and above the throw that still land, each counted until the first miss.</summary>
-    private static (int Below, int Above) Range(Func<int, bool> landsAt)
-    {
-        var below = 0;
-        while (below < MaxSteps && landsAt(-(below + 1)))
-        {
-            below++;
-        }
-
-        var above = 0;
-        while (above < MaxSteps && landsAt(above + 1))
-        {
-            above++;
-        }
-
-        return (below, above);
-    }
-
-    private static string Show((int Below, int Above) range, float step) =>
-        string.Create(CultureInfo.InvariantCulture, $"-{range.Below * step:0.##} .. +{range.Above * step:0.##}");
-
-    private static ReferenceThrow Direction(ReferenceThrow t, float degrees)
-    {
-        var offset = t.PadPoint - ThrowSolver.PadCentre;
-        var turned = Vector2.Transform(offset, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
-        var moved = ThrowSolver.PadCentre + turned;
-        return t with { PadX = moved.X, PadY = moved.Y };
-    }
+    private static string Show((float Below, float Above) range) =>
+        string.Create(CultureInfo.InvariantCulture, $"-{range.Below:0.##} .. +{range.Above:0.##}");
 }

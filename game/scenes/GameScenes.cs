@@ -1,7 +1,6 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
-using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
 
@@ -16,7 +15,15 @@ public static class GameScenes
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         FrontEndScenes.Register(engine.Scenes);
-        engine.Scenes.Register(Level1Scene.Name, Level1Scene.Build);
+        LevelCatalog.Register(engine.Scenes);
+    }
+
+    /// <summary>Seeds every random draw of the game (its own source and the engine's shakes), so the same seed
+    /// plays the same run.</summary>
+    public static void Seed(GameEngine engine, int seed)
+    {
+        GameRandom.Reseed(seed);
+        engine.Tweens.Random = new Random(seed);
     }
 
     /// <summary>Starts the run: the title scene normally; any other scene as if the title had just been left for
@@ -31,7 +38,7 @@ public static class GameScenes
 
         // Starting a level as the level detail does: its saved throws are loaded, so the throws made now are
         // kept for a later replay.
-        var level = Array.IndexOf(levelselect.LevelScenes, sceneName);
+        var level = LevelCatalog.IndexOf(sceneName);
         if (level >= 0 && MyManager.mInstance is { } started)
         {
             started.LoadFightSaveData(MyManager.SavePoint, level);

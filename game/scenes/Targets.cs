@@ -30,11 +30,10 @@ public static class Targets
     /// <param name="windDir">The wind code that blows while this target is aimed at; 0 is calm.</param>
     public static TargetTrigger Add(Piece piece, Vector2 size, float offsetZ = 0f, bool isSavePoint = false, int windDir = 0)
     {
-        var platform = piece.Top ?? throw new ArgumentException("A target needs a piece with a solid top.", nameof(piece));
-        var surface = TopFace(platform);
-        var centre = new Vector3(0, surface, offsetZ);
-
-        var marker = new Node("LandingMarker", platform) { LocalPosition = centre };
+        var marker = Marker(piece, offsetZ, "LandingMarker");
+        var platform = marker.Parent!;
+        var surface = marker.LocalPosition.Y;
+        var centre = marker.LocalPosition;
         var guide = new Node("Guide", marker) { LocalPosition = new Vector3(0, 0.002f, 0) };
         guide.AddComponent<MeshRenderer>().Set(Mesh.Cylinder(MathF.Min(size.X, size.Y) / 2f, 0.004f, 40), GuideMaterial);
 
@@ -58,6 +57,14 @@ public static class Targets
         skin.Size = skinSize;
         skin.Center = new Vector3(0, surface + SkinThickness / 2f, 0);
         return trigger;
+    }
+
+    /// <summary>A marker standing on a piece's top face, <paramref name="offsetZ"/> along z from its middle: where the
+    /// bottle's node (whose origin is its base) is put.</summary>
+    public static Node Marker(Piece piece, float offsetZ, string name)
+    {
+        var platform = piece.Top ?? throw new ArgumentException("A marker needs a piece with a solid top.", nameof(piece));
+        return new Node(name, platform) { LocalPosition = new Vector3(0, TopFace(platform), offsetZ) };
     }
 
     /// <summary>The local height of the top face of a platform's solid collider.</summary>

@@ -5,6 +5,7 @@ using Upright.Engine.Rendering;
 using Upright.Engine.Routines;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Scenes;
 
 namespace Upright.Game.Screens;
 
@@ -13,7 +14,7 @@ namespace Upright.Game.Screens;
 public sealed class levelselect : Component
 {
     /// <summary>Level scenes by level index, as the menu starts them; index 6 and anything else is the endless level.</summary>
-    public static readonly string[] LevelScenes = ["1-1g", "1-2g3", "1-3g", "1-4g", "1-5g", "1-6A2g", "1-7g"];
+    public static readonly string[] LevelScenes = LevelCatalog.SceneNames;
 
     /// <summary>Where the level detail box stands when level i is tapped, so that it is beside the level's island.</summary>
     public static readonly Vector2[] DetailBoxPositions =

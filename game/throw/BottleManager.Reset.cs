@@ -34,9 +34,9 @@ public sealed partial class BottleManager
         if (mBody is not null)
         {
             mBody.IsKinematic = true;
-            // The low centre of mass placed by the marker is what makes the bottle self-righting; putting the
-            // colliders' own centre back here would undo it before the first throw.
-            mBody.CenterOfMass = mTarCenter?.LocalPosition ?? mzhixinpos;
+            // The colliders' own centre of mass comes back at every reset; the low one the marker places is only
+            // the bottle's at start-up. Being kinematic while it waits is what keeps it from tipping over.
+            mBody.CenterOfMass = mzhixinpos;
             mBody.Position = p;
             mBody.Rotation = Node.Rotation;
         }

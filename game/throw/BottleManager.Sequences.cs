@@ -3,9 +3,7 @@ using Upright.Engine.Core;
 
 namespace Upright.Game.Throw;
 
-/// <summary>The scripted states: the opening throw, the resume at a save point and the hole sequences.</summary>
-/// <remarks>The resume is complete. The opening throw from the magic circle and the hole sequences are not built
-/// yet: the opening only places the bottle on its start marker and starts aiming, and a hole holds the bottle.</remarks>
+/// <summary>The resume at a save point (the opening throw from the magic circle is in BottleManager.Opening.cs).</summary>
 public sealed partial class BottleManager
 {
     private void Start_LoadData()
@@ -52,25 +50,5 @@ public sealed partial class BottleManager
                 State_Change(BottleState.Aim);
             }
         }
-    }
-
-    private void Start_InHole()
-    {
-        ResetSteps();
-        if (mBody is not null)
-        {
-            mBody.IsKinematic = true;
-        }
-
-        if (Cam is { } cam)
-        {
-            cam.mHandTime = 10;
-            cam.mControlMode = 0;
-        }
-    }
-
-    /// <summary>The hole sequences of level indices 3 to 5 join here; until then the bottle stays held.</summary>
-    private void State_InHole()
-    {
     }
 }

@@ -5,6 +5,7 @@ using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
 using Xunit;
 
@@ -23,15 +24,13 @@ public sealed class AutoplayTests : IDisposable
     {
         var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
         GameScenes.Register(host.Engine);
-        GameScenes.Start(host.Engine, Level1Scene.Name);
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
         var lines = new List<string>();
-        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name, Report = lines.Add });
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
 
         Assert.True(host.RunUntil(() => player.IsFinished, 60 * 300), "autoplay did not finish in 5 minutes of game time");
 
         Assert.True(player.Completed, string.Join("\n", lines));
-        // The level opens with its throw onto target 0, which counts among the seven.
-        Assert.Equal("autoplay: opening throw landed on target 0", lines[0]);
         Assert.Equal("autoplay: level 0 complete, 7/7 targets, 7 throws", lines[^1]);
         var records = ReadSetFile();
         Assert.Equal(7, records[0].GetProperty("mCurIndex").GetInt32());
@@ -49,8 +48,8 @@ public sealed class AutoplayTests : IDisposable
     {
         var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
         GameScenes.Register(host.Engine);
-        GameScenes.Start(host.Engine, Level1Scene.Name);
-        var first = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name });
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
+        var first = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene });
 
         // Targets 0 to 2 landed; target 2 is a save point, so the level continues at target 3.
         Assert.True(host.RunUntil(() => LevelData.mInstance!.mIndex == 3, 60 * 120), "the first three targets were not reached");
@@ -62,7 +61,7 @@ public sealed class AutoplayTests : IDisposable
         // What the level detail's continue does: the saved throws, the target to go on from, the level again.
         manager.LoadFightSaveData(MyManager.SavePoint, 0);
         manager.mTargetIndex = manager.mSetSaveData[0].mCurIndex;
-        host.Engine.Scenes.LoadScene(Level1Scene.Name);
+        host.Engine.Scenes.LoadScene(LivingRoomLevel.Definition.Scene);
         Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
 
         var level = LevelData.mInstance!;
@@ -73,11 +72,47 @@ public sealed class AutoplayTests : IDisposable
             $"the bottle waits at {bottle.Node.Position}, not on target 2 at {stand}");
 
         var lines = new List<string>();
-        var second = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name, Report = lines.Add });
+        var second = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
         Assert.True(host.RunUntil(() => second.IsFinished, 60 * 300));
         Assert.True(second.Completed, string.Join("\n", lines));
         Assert.Equal(4, second.Throws);
         Assert.Equal(7, ReadSetFile()[0].GetProperty("mCurIndex").GetInt32());
+    }
+
+    [Fact]
+    public void OutOfThrows_AutoplayAcceptsTheOfferAndWatchesTheAdvertisement_ThenFinishes()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
+        var lines = new List<string>();
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
+        MyManager.mInstance!.mCurFirNum = 2;
+
+        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 300), string.Join("\n", lines));
+
+        Assert.True(player.Completed, string.Join("\n", lines));
+        Assert.Contains("autoplay: watched an ad, +5 throws", lines);
+        Assert.Equal(7, player.Throws);
+    }
+
+    [Fact]
+    public void ALevelWhereNothingHappens_EndsTheRunAsStuck()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
+
+        // A state the level never leaves by itself.
+        BottleManager.mInstance!.State_Change(BottleManager.BottleState.nil);
+        var lines = new List<string>();
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
+
+        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 90), "autoplay waited for ever");
+        Assert.False(player.Completed);
+        Assert.Equal("autoplay: stuck at target 0", lines[^1]);
     }
 
     private Dictionary<int, JsonElement> ReadSetFile()

@@ -7,6 +7,7 @@ using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
 using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Screens;
 using Upright.Game.Throw;
 using Xunit;
@@ -83,7 +84,7 @@ public sealed class GameLoopTests : IDisposable
         _host.Seconds(0.5f);
         Assert.Equal(2, detail.mstate);
         Tap(UiRect.Of(detail.mBtnRight!.Node.Parent!));
-        Assert.True(RunUntilScene(Level1Scene.Name), $"stuck in {ActiveScene}");
+        Assert.True(RunUntilScene(LivingRoomLevel.Definition.Scene), $"stuck in {ActiveScene}");
         Assert.True(MyManager.mInstance!.mStateReplay);
 
         // The replay fires the saved throws by itself; not one may miss before the result panel.
@@ -138,10 +139,10 @@ public sealed class GameLoopTests : IDisposable
         _host.Seconds(0.5f);
         Assert.Equal(0, detail.mstate);
         Tap(UiRect.Of(detail.mBtnLeft!.Node.Parent!));
-        Assert.True(RunUntilScene(Level1Scene.Name), $"stuck in {ActiveScene}");
+        Assert.True(RunUntilScene(LivingRoomLevel.Definition.Scene), $"stuck in {ActiveScene}");
 
         var lines = new List<string>();
-        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = Level1Scene.Name, Report = lines.Add });
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
         Assert.True(_host.RunUntil(() => player.IsFinished, 5 * FramesPerMinute));
         Assert.True(player.Completed, string.Join("\n", lines));
 

@@ -3,6 +3,7 @@ using Upright.Engine.Physics;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
 using Upright.Game.Scenes;
+using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
 using Xunit;
 
@@ -22,15 +23,12 @@ public sealed class Level1SceneTests : IDisposable
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
     [Fact]
-    public void Level_OpensWithItsThrow_ThenAims_WithSevenTargetsOnGround_AndTheLastASavePoint()
+    public void Level_StartsAiming_WithSevenTargetsOnGround_AndTheLastASavePoint()
     {
-        GameScenes.Start(_host.Engine, Level1Scene.Name);
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
         _host.Seconds(1.5f);
-        Assert.Equal(BottleManager.BottleState.GameStart, BottleManager.mInstance!.mBottleState);
-        Assert.True(_host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 20));
 
         var level = LevelData.mInstance!;
-        Assert.Equal(1, level.mIndex);
         Assert.Equal(7, level.mTrigres.Length);
         Assert.True(level.mTrigres.Count(t => t.isSavePoint) >= 2);
         Assert.True(level.mTrigres[^1].isSavePoint);
@@ -47,7 +45,7 @@ public sealed class Level1SceneTests : IDisposable
     [Fact]
     public void Bottle_StandsStillOnItsStartTable_WhenDroppedThere()
     {
-        GameScenes.Start(_host.Engine, Level1Scene.Name);
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
         _host.Seconds(1.2f);
         var bottle = BottleManager.mInstance!;
         var start = bottle.Node.Position;

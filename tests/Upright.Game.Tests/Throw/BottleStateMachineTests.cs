@@ -38,7 +38,7 @@ public sealed class BottleStateMachineTests
     }
 
     [Fact]
-    public void StartUp_MakesTheBodyKinematicAndMovesItsCentreOfMass()
+    public void StartUp_MakesTheBodyKinematic_AndTheResetRestoresItsOwnCentreOfMass()
     {
         using var scene = new ThrowScene();
         var ownCentre = scene.Body.CenterOfMass;
@@ -49,8 +49,9 @@ public sealed class BottleStateMachineTests
         Assert.Equal(10f, scene.Body.MaxAngularVelocity);
         Assert.Equal(ownCentre, scene.Bottle.mzhixinpos);
         Assert.Same(scene.Room, scene.Bottle.mPreParent);
-        // Every reset keeps the marker's low centre of mass, so every throw flies with it.
-        Assert.Equal(scene.Bottle.mTarCenter!.LocalPosition, scene.Body.CenterOfMass);
+        // The marker's low centre is the body's only until the first reset onto the start target.
+        Assert.NotEqual(ownCentre, scene.Bottle.mTarCenter!.LocalPosition);
+        Assert.Equal(ownCentre, scene.Body.CenterOfMass);
     }
 
     [Fact]

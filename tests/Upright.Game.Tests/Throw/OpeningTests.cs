@@ -99,29 +99,6 @@ public sealed class OpeningTests
     }
 
     [Fact]
-    public void FourthLevel_OnlyPlacesTheBottle_AndAimsAfterTwoSeconds()
-    {
-        using var scene = OpeningScene(level: 3, attach: false);
-        var taken = scene.Manager.mSetSaveData[3].mtakenum;
-        scene.Start();
-        scene.Host.Frames(2);
-
-        Assert.True(scene.Bottle.mBottleModel!.ActiveSelf);
-        var origin = scene.StartMarker.Position;
-        var expected = new Vector3(scene.Targets[0].mTarget!.Position.X, origin.Y, origin.Z);
-        Assert.True(Vector3.Distance(expected, scene.BottleNode.Position) < 1e-4f, $"{scene.BottleNode.Position}");
-        scene.Host.Seconds(1.9f);
-        Assert.Equal(State.GameStart, scene.State);
-
-        scene.Host.Seconds(0.2f);
-        Assert.Equal(State.Aim, scene.State);
-        Assert.False(scene.Level.mNeedMofazhenAni);
-        Assert.Equal(5f, scene.Hud.mBottleDgree);
-        Assert.True(scene.Body.IsKinematic);
-        Assert.Equal(taken, scene.Manager.mSetSaveData[3].mtakenum);
-    }
-
-    [Fact]
     public void AResumedLevel_SkipsTheOpening_ItsAnimationAndItsCircle()
     {
         using var scene = OpeningScene(level: 0);
