@@ -86,28 +86,73 @@ public sealed class LevelCatalogTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ReferenceThrows_WinTheLevel_EveryOneLandingFirstTime(string scene)
+    public void ReferenceThrows_WinTheLevelFirstTime_AndItsSavedThrowsReplayIt(string scene)
     {
         var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
         GameScenes.Register(host.Engine);
         GameScenes.Start(host.Engine, scene);
-        var lines = new List<string>();
-        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = scene, Report = lines.Add });
-
-        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 60 * 15), string.Join("\n", lines));
+        var lines = Autoplay(host, scene, out var player);
 
         var def = LevelCatalog.Find(scene)!;
         var count = LevelData.mInstance!.mTrigres.Length;
-        Assert.True(player.Completed, string.Join("\n", lines));
         Assert.Equal($"autoplay: level {def.Index} complete, {count}/{count} targets, {player.Throws} throws", lines[^1]);
         Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
-
         var set = ReadSetFile();
         Assert.Equal(count, set[def.Index].GetProperty("mCurIndex").GetInt32());
         if (set.TryGetValue(def.Index + 1, out var next))
         {
             Assert.Equal(2, next.GetProperty("mopen").GetInt32());
         }
+
+        // What the level detail's replay does: the saved throws, replay mode, the level from its first target.
+        var manager = MyManager.mInstance!;
+        Assert.Equal(0, manager.LoadFightSaveData(MyManager.SavePoint, def.Index));
+        manager.mStateReplay = true;
+        var allowance = manager.mCurFirNum;
+        host.Engine.Scenes.LoadScene(scene);
+        host.Frame();
+        Assert.True(host.RunUntil(() => LevelData.mInstance is { mGameover: 1 }, 60 * 60 * 15), $"the replay stopped at target {LevelData.mInstance?.mIndex}");
+        Assert.Equal(allowance, manager.mCurFirNum);
+        manager.mStateReplay = false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ALevelContinuedFromAnySavePoint_PlaysOnToItsEnd(string scene)
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, scene);
+        Autoplay(host, scene, out _);
+
+        var def = LevelCatalog.Find(scene)!;
+        var manager = MyManager.mInstance!;
+        var savePoints = LevelData.mInstance!.mTrigres.Select((t, k) => (t, k)).Where(p => p.t.isSavePoint && p.k < LevelData.mInstance.mTrigres.Length - 1).Select(p => p.k).ToList();
+        Assert.NotEmpty(savePoints);
+        foreach (var k in savePoints)
+        {
+            // What the level detail's continue does: the saved throws, the target after the save point, the level.
+            manager.LoadFightSaveData(MyManager.SavePoint, def.Index);
+            manager.mSetSaveData[def.Index].mCurIndex = k + 1;
+            manager.mTargetIndex = k + 1;
+            host.Engine.Scenes.LoadScene(scene);
+            host.Frame();
+            var lines = Autoplay(host, scene, out var player);
+            Assert.True(player.Completed, $"continued after save point {k}:\n" + string.Join("\n", lines));
+            Assert.Equal(LevelData.mInstance!.mTrigres.Length - k - 1, player.Throws);
+        }
+    }
+
+    private static List<string> Autoplay(HeadlessHost host, string scene, out AutoPlayer player)
+    {
+        var lines = new List<string>();
+        var started = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = scene, Report = lines.Add });
+        player = started;
+        Assert.True(host.RunUntil(() => started.IsFinished, 60 * 60 * 15), string.Join("\n", lines));
+        Assert.True(started.Completed, string.Join("\n", lines));
+        started.Node.Destroy();
+        host.Frame();
+        return lines;
     }
 
     private HeadlessHost Start(string scene)
