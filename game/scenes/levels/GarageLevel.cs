@@ -42,7 +42,7 @@ public static class GarageLevel
         [
             //  furniture                                                                        gap     area
             new((r, at) => Workbenches.Workbench(r, at, 1.4f),                                    1.9f,   LandingArea.Wide) { OffsetZ = 0.2f, Save = true },
-            new(Car.Build,                                                                        1.65f,  LandingArea.Wide) { Mechanism = t => Car.MechanismOf(t.Piece), Hole = NoMovableObject },
+            new(Car.Build,                                                                        1.65f,  LandingArea.Wide) { Mechanism = DrivingCar },
             new((r, at) => Clutter.Drum(r, at, 0.9f, WorkshopPalette.SteelBlue),                  1.44f,  LandingArea.Round) { Depth = Garden },
             new((r, at) => Workbenches.ShelvingRack(r, at, 0.9f, 1.1f, boards: 3),                1.28f,  LandingArea.Shelf) { Depth = Garden, Save = true, Mechanism = OpenTheHole },
             new(HoleMouth,                                                                        -1.772f, LandingArea.Small) { Depth = Garden, Hole = HoleTarget },
@@ -102,7 +102,13 @@ public static class GarageLevel
         }
     }
 
-    /// <summary>A target whose piece drives away keeps no movable object, so a replay does not put it back where
-    /// it was when the bottle landed (after the drive).</summary>
+    /// <summary>The car's target keeps no movable object: a replay would put the car back where it was when the
+    /// bottle's landing was recorded, which is after its drive.</summary>
+    private static MyJiGuan DrivingCar(TargetContext target)
+    {
+        NoMovableObject(target);
+        return Car.MechanismOf(target.Piece);
+    }
+
     private static void NoMovableObject(TargetContext target) => target.Trigger.mtargetself = null;
 }

@@ -38,7 +38,7 @@ public static class WorkshopLevel
             new((r, at) => Cabinets.WallShelf(r, at, 0.9f, 2.6f),                                   1.4f,  LandingArea.Narrow) { Depth = 0.12f },
             new((r, at) => Workbenches.ShelvingRack(r, at, 0.9f, 2.0f),                             1.5f,  LandingArea.Shelf),
             new((r, at) => Workbenches.Workbench(r, at, 1.4f),                                      1.7f,  LandingArea.Wide) { Save = true, Mechanism = Trolley },
-            new((r, at) => Clutter.TinStack(r, at, 2),                                              1.4f,  LandingArea.Round),
+            new((r, at) => Clutter.Crate(r, at, 0.55f),                                             1.4f,  LandingArea.Strip),
             new((r, at) => Workbenches.ToolChest(r, at, 0.7f, 1.1f, WorkshopPalette.SteelRed),      1.4f,  LandingArea.Strip) { Save = true, Mechanism = t => RailTrolley.EndPropOf(t.Room) },
             new((r, at) => Clutter.Tyres(r, at, 3),                                                 1.5f,  LandingArea.Small),
             new((r, at) => Workbenches.Workbench(r, at, 1.2f, 0.8f),                                1.5f,  LandingArea.Wide),

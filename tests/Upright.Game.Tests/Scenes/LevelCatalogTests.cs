@@ -46,9 +46,19 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(MyManager.mInstance!.mtargetsoflv[def.Index], level.mTrigres.Length);
         Assert.True(level.mTrigres[^1].isSavePoint, "the last target is not a save point");
 
+        // An opening leaves the bottle standing on target 0; it is not part of the furniture.
+        PutBottleAside();
         var ground = Layers.GetMask(Parts.GroundLayer);
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
+            if (def.Targets[k].Hole is not null)
+            {
+                // A hole's target is thrown into, never landed on: no volume can hold the bottle, no object moves back.
+                Assert.DoesNotContain(level.mTrigres[k].Node.Parent!.SelfAndDescendants().SelectMany(n => n.GetComponents<Collider>()), c => c.Enabled);
+                Assert.Null(level.mTrigres[k].mtargetself);
+                continue;
+            }
+
             var marker = level.mTrigres[k].mTarget!.Position;
             Assert.True(host.Engine.Physics.Raycast(marker + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var hit, 0.6f),
                 $"target {k}: nothing solid under its marker at {marker}");
@@ -66,9 +76,15 @@ public sealed class LevelCatalogTests : IDisposable
         var level = LevelData.mInstance!;
         var bottle = BottleManager.mInstance!;
         var body = bottle.Node.GetComponent<RigidBody>()!;
+        var def = LevelCatalog.Find(scene)!;
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
             var target = level.mTrigres[k];
+            if (def.Targets[k].Hole is not null)
+            {
+                continue;
+            }
+
             var marker = target.mTarget!.Position;
             body.IsKinematic = true;
             bottle.Node.Position = marker + new Vector3(0, 0.02f, 0);
@@ -139,7 +155,45 @@ public sealed class LevelCatalogTests : IDisposable
             host.Frame();
             var lines = Autoplay(host, scene, out var player);
             Assert.True(player.Completed, $"continued after save point {k}:\n" + string.Join("\n", lines));
-            Assert.Equal(LevelData.mInstance!.mTrigres.Length - k - 1, player.Throws);
+            Assert.Equal(ReferenceThrows(scene).Count(t => t.Target > k), player.Throws);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryMechanism_CompletesWhereverTheBottleCanComeToRestOnItsTarget(string scene)
+    {
+        Start(scene);
+        var def = LevelCatalog.Find(scene)!;
+        var targets = LevelData.mInstance!.mTrigres;
+        for (var k = 0; k < targets.Length; k++)
+        {
+            if (targets[k].mJiguan is not { } mechanism || def.Targets[k].Hole is not null)
+            {
+                continue;
+            }
+
+            // Landing on target k triggers it with k current; continuing after save point k triggers it with k + 1.
+            Assert.True(mechanism.CompletesAt(k), $"target {k}: {mechanism.GetType().Name} would not complete on a landing");
+            if (targets[k].isSavePoint && k < targets.Length - 1)
+            {
+                Assert.True(mechanism.CompletesAt(k + 1), $"save point {k}: {mechanism.GetType().Name} would not complete when the level continues there");
+            }
+        }
+    }
+
+    private static IReadOnlyList<ReferenceThrow> ReferenceThrows(string scene) =>
+        ReferenceThrow.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Path, ReferenceThrow.AssetPath(scene))));
+
+    private static void PutBottleAside()
+    {
+        var bottle = BottleManager.mInstance!;
+        var aside = new Vector3(0, -50, 0);
+        bottle.Node.Position = aside;
+        if (bottle.mBody is { } body)
+        {
+            body.IsKinematic = true;
+            body.Position = aside;
         }
     }
 
