@@ -1,6 +1,8 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
+using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
 
@@ -12,6 +14,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        TestEvent.GiveEveryButton(engine);
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         FrontEndScenes.Register(engine.Scenes);
@@ -56,6 +59,11 @@ public static class GameScenes
         if (node.IsAlive)
         {
             node.AddComponent<AdsManager>();
+            node.AddComponent(new AudioManager
+            {
+                mclips = [.. new[] { FrontEndSounds.Click, FrontEndSounds.Cancel, FrontEndSounds.Start }
+                    .Select(node.Engine.Resources.LoadAudioClip)],
+            });
         }
     }
 }
