@@ -172,7 +172,7 @@ public static class HouseFurniture
     {
         var root = Parts.Group(parent, "BunkBed", at);
         const float depth = 0.9f;
-        const float high = 1.75f;
+        const float high = 1.95f;
         foreach (var y in new[] { 0.35f, 1.25f })
         {
             Parts.Box(root, "Bunk", new Vector3(depth, 0.12f, length), new Vector3(0.25f, y, 0), Palette.Maple);

@@ -63,11 +63,11 @@ public static class TowerLevel
             On(4, (r, at) => HouseFurniture.BlockTower(r, at, 2),                                  -1.5f, LandingArea.Small) with { Save = true },
             On(4, (r, at) => HouseFurniture.Chest(r, at, 0.7f, 0.5f, TowerPalette.ToyRed),         -1.6f, LandingArea.Strip),
             On(4, (r, at) => HouseFurniture.BlockTower(r, at, 4),                                  -1.5f, LandingArea.Small),
-            On(4, (r, at) => Tables.Stool(r, at, 0.5f),                                            -1.5f, LandingArea.Small),
+            On(4, (r, at) => Cabinets.Bookcase(r, at, 0.7f, 1.3f),                                 -1.5f, LandingArea.Shelf) with { Depth = 0.12f },
             On(4, (r, at) => HouseFurniture.BunkBed(r, at, 1.8f),                                  -1.6f, LandingArea.Small),
 
             // The attic, to the right.
-            On(5, (r, at) => HouseFurniture.Chest(r, at, 0.8f, 0.55f, TowerPalette.Leather),       1.5f, LandingArea.Strip),
+            On(5, (r, at) => HouseFurniture.Chest(r, at, 0.8f, 0.45f, TowerPalette.Leather),       1.6f, LandingArea.Strip),
             On(5, (r, at) => HouseFurniture.Crates(r, at, 2, 0.45f),                               1.6f, LandingArea.Small) with { Save = true },
             On(5, (r, at) => HouseFurniture.Chest(r, at, 0.6f, 0.35f, TowerPalette.Quilt),         1.5f, LandingArea.Small),
             On(5, (r, at) => HouseFurniture.Crates(r, at, 3, 0.4f),                                1.6f, LandingArea.Small),
