@@ -84,7 +84,7 @@ public static class TowerLevel
             On(6, (r, at) => HouseFurniture.Crates(r, at, 1, 0.55f),                               -1.6f, LandingArea.Small),
             On(6, (r, at) => HouseFurniture.Chimney(r, at, 1.3f),                                  -1.6f, LandingArea.Small) with { Save = true },
             On(6, (r, at) => HouseFurniture.Planter(r, at, 1.0f, 0.5f),                            -1.4f, LandingArea.Strip),
-            On(6, (r, at) => HouseFurniture.Planter(r, at, 0.6f, 0.5f),                            -1.6f, LandingArea.Small) with { Save = true },
+            On(6, RoofHole.Mouth,                                                                  -1.7f, LandingArea.Small) with { Save = true, Hole = RoofHole.Build },
         ],
         Backdrop =
         [
