@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.UI;
+using Upright.Game.Controls;
 
 namespace Upright.Game.Panels;
 
@@ -32,9 +33,9 @@ public sealed class Panel_Help : Component
     /// <summary>The five texts of a language: aim pad, chat switch, throw button, spin step buttons, spin buttons.</summary>
     public static string[] TextsFor(int lang) => lang switch
     {
-        0 => ["方向和力度", "提示气泡开关", "抛出瓶子", "瓶子转速单位调整", "瓶子旋转速度调整"],
-        1 => ["方向和力度", "提示氣泡開關", "拋出瓶子", "瓶子轉速單位調整", "瓶子旋轉速度調整"],
-        _ => ["Direction & Strength", "Chat bubble switch", "Throw the bottle", "Rotation unit adjustment", "Angular velocity adjustment"],
+        0 => ["方向和力度", "提示气泡开关", ThrowWord.Label[0], "瓶子转速单位调整", "瓶子旋转速度调整"],
+        1 => ["方向和力度", "提示氣泡開關", ThrowWord.Label[1], "瓶子轉速單位調整", "瓶子旋轉速度調整"],
+        _ => ["Direction & Strength", "Chat bubble switch", ThrowWord.Label[2], "Rotation unit adjustment", "Angular velocity adjustment"],
     };
 
     public static string HintFor(int lang) =>
