@@ -61,6 +61,7 @@ public static class HudLayout
         PropsLayout.Build(root);
 
         root.AddComponent(hud);
+        root.AddComponent<HudKeys>();
         root.SetActive(true);
         return hud;
     }

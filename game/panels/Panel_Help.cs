@@ -27,6 +27,9 @@ public sealed class Panel_Help : Component
     /// <summary>The line that tells the player how to close the overlay.</summary>
     public UiText? mTxtHint;
 
+    /// <summary>The line that lists the keyboard's keys.</summary>
+    public UiText? mTxtKeys;
+
     /// <summary>The five labels in the order their texts are set.</summary>
     public UiText?[] Labels => [mTxtPowerandDir, mTxtTalk, mTxtFire, mTxtunit, mTxtRotV];
 
@@ -47,6 +50,11 @@ public sealed class Panel_Help : Component
         if (mTxtHint is not null)
         {
             mTxtHint.Text = HintFor(lang);
+        }
+
+        if (mTxtKeys is not null)
+        {
+            mTxtKeys.Text = HudKeys.HelpLine[Math.Clamp(lang, 0, 2)];
         }
 
         var texts = TextsFor(lang);
