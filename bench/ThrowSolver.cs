@@ -6,6 +6,7 @@ using Upright.Engine.Tweening;
 using Upright.Game.Controls;
 using Upright.Game.Manager;
 using Upright.Game.Mechanisms;
+using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
 using Upright.Game.Wind;
@@ -249,6 +250,12 @@ internal static class ThrowSolver
     /// forgets the bottle it held and takes the next one in again.</summary>
     private static void UndoSwallow(HeadlessHost host, BottleManager bottle)
     {
+        if (LevelData.mInstance!.mCurLv != BottleManager.HoleLevel)
+        {
+            UndoFinalSwallow(host, bottle);
+            return;
+        }
+
         bottle.Node.KillTweens();
         bottle.mainCam?.Node.KillTweens();
         bottle.Node.LocalScale = Vector3.One;
@@ -264,6 +271,21 @@ internal static class ThrowSolver
         {
             hole.Node.SetActive(true);
         }
+    }
+
+    /// <summary>Undoes a throw into a hole that ends the level: the swallow runs to its end and the level-complete
+    /// panel goes, so that the next candidate is thrown by a whole bottle.</summary>
+    private static void UndoFinalSwallow(HeadlessHost host, BottleManager bottle)
+    {
+        host.RunUntil(() => bottle.mTemMark % 2 == 0 && bottle.mTemMark > 0, 600);
+        foreach (var panel in host.Engine.FindComponents<PanelPassLv>().ToList())
+        {
+            panel.Node.Destroy();
+        }
+
+        bottle.Node.LocalScale = Vector3.One;
+        bottle.mBlackHoleState = 0;
+        host.Frame();
     }
 
     /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the

@@ -16,6 +16,7 @@ public static class LevelCatalog
         LivingRoomLevel.Definition,
         WorkshopLevel.Definition,
         GarageLevel.Definition,
+        TowerLevel.Definition,
     ];
 
     public static LevelDef? Find(string sceneName) => Levels.FirstOrDefault(l => l.Scene == sceneName);

@@ -58,6 +58,10 @@ public sealed partial class BottleManager
 
             HoleSounds?.PlaySound(3);
         }
+        else if (Level.mCurLv == FinalHoleLevel)
+        {
+            EnterFinalHole();
+        }
     }
 
     private void State_InHole()
@@ -65,6 +69,10 @@ public sealed partial class BottleManager
         if (Level.mCurLv == HoleLevel)
         {
             StateInHole_WhenLv4();
+        }
+        else if (Level.mCurLv == FinalHoleLevel)
+        {
+            StateInHole_WhenLv5();
         }
     }
 
