@@ -204,9 +204,12 @@ internal static partial class KillBench
         public void Run(int kills)
         {
             var best = SaveSnapshot.Read(_data);
-            for (var i = 0; i < kills; i++)
+            var killed = 0;
+
+            // A run that ends before its moment is checked too, but only kills count towards the figure.
+            for (var attempt = 0; killed < kills && attempt < kills * 3; attempt++)
             {
-                KillOnce();
+                killed += KillOnce() ? 1 : 0;
                 var now = SaveSnapshot.Read(_data);
                 var where = $"kill {tally.Kills} ({root})";
                 foreach (var problem in now.Damaged.Concat(now.LossesSince(best)))
@@ -230,7 +233,8 @@ internal static partial class KillBench
             }
         }
 
-        private void KillOnce()
+        /// <summary>One run killed at a random moment of it; false if it ended first.</summary>
+        private bool KillOnce()
         {
             TopUpThrows(_data);
             using var process = Start(app, scene, _data);
@@ -239,12 +243,13 @@ internal static partial class KillBench
             if (process.WaitForExit(TimeSpan.FromSeconds(random.NextDouble() * window.TotalSeconds)))
             {
                 tally.EndFirst();
-                return;
+                return false;
             }
 
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
             tally.Kill();
+            return true;
         }
 
         /// <summary>The next start, on a copy: it removes the leftovers, resumes where the save says and completes
