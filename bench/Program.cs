@@ -1,17 +1,27 @@
 using Upright.Bench;
+using Upright.Game.Scenes;
 
 // Benchmarks of the headless engine and game; each prints the median (and 99th percentile) of many runs.
 var which = args.Length > 0 ? args[0] : "all";
-if (which == "solve")
+if (which is "solve" or "tolerance")
 {
-    // Not a benchmark: finds the reference throws of a level (see ThrowSolver).
-    return ThrowSolver.Run(args.Length > 1 ? args[1] : "1-1g", [.. args.Skip(2).Select(int.Parse)]);
-}
+    // Not benchmarks: find a level's reference throws (ThrowSolver), or show how far each may be off and still
+    // land (ThrowTolerance). Without a scene name they go through every level of the catalog.
+    var scenes = args.Length > 1 ? [args[1]] : LevelCatalog.Levels.Select(l => l.Scene).ToArray();
+    var status = 0;
+    foreach (var scene in scenes)
+    {
+        if (LevelCatalog.Find(scene) is null)
+        {
+            Console.Error.WriteLine($"{scene} is not a level of the catalog: {string.Join(", ", LevelCatalog.Levels.Select(l => l.Scene))}");
+            return 2;
+        }
 
-if (which == "tolerance")
-{
-    // Not a benchmark: how far each reference throw may be off and still land (see ThrowTolerance).
-    return ThrowTolerance.Run(args.Length > 1 ? args[1] : "1-1g");
+        Console.WriteLine(scene);
+        status |= which == "solve" ? ThrowSolver.Run(scene, [.. args.Skip(2).Select(int.Parse)]) : ThrowTolerance.Run(scene);
+    }
+
+    return status;
 }
 
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>

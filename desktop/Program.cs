@@ -5,6 +5,11 @@ var parsed = CommandLineParser.Parse(args);
 if (!parsed.IsSuccess)
 {
     Console.Error.WriteLine($"upright: {parsed.Error}");
+    if (parsed.Suggestions is { } suggestions)
+    {
+        Console.Error.WriteLine(suggestions);
+    }
+
     Console.Error.WriteLine(CommandLineParser.Usage);
     return 2;
 }
@@ -13,6 +18,7 @@ var options = parsed.Options!;
 if (options.Help)
 {
     Console.WriteLine(CommandLineParser.Usage);
+    Console.WriteLine($"Scenes: {string.Join(", ", SceneCatalog.Names)}");
     return 0;
 }
 

@@ -1,149 +1,182 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text;
 
 namespace Upright.Desktop.CommandLine;
 
-/// <summary>Turns the arguments into <see cref="DesktopOptions"/>, or an error message for the usage text.</summary>
-/// <remarks>Values follow their flag as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).</remarks>
+/// <summary>Turns the arguments into <see cref="DesktopOptions"/>, or an error message for the usage text, through
+/// System.CommandLine.</summary>
+/// <remarks>Values follow their flag as the next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
+/// A new flag is one entry in <see cref="Flags"/> and the member of <see cref="DesktopOptions"/> it sets.</remarks>
 internal static class CommandLineParser
 {
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
 
-    public const string Usage = """
-        Usage: Upright.Desktop [options]
+    private const string HelpDescription = "show this text";
 
-          --scene NAME       first scene to load
-          --lang 0|1|2       language: 0 Simplified Chinese, 1 Traditional Chinese, 2 English
-                             (default: chosen from the system language)
-          --data-dir DIR     persistent data directory (default: $XDG_DATA_HOME/upright)
-          --frames N         quit after N frames
-          --screenshot FILE  write the last frame as a PNG before quitting
-          --headless         no window and no audio; fixed 1/60 s frames
-          --stats            at exit, print frame count, median and p99 frame/update/render times
-                             and the peak working set
-          --size WxH         window size in pixels (default 1624x750)
-          --autoplay         play the level with its reference throws, print a line per throw, then quit
-          --help             show this text
-        """;
+    /// <summary>Every flag, in the order the usage text lists them.</summary>
+    private static readonly Flag[] Flags =
+    [
+        Flag.Value("--scene", "NAME", "first scene to load", Text, (o, v) => o with { Scene = v }),
+        Flag.Value("--lang", "0|1|2", "language: 0 Simplified Chinese, 1 Traditional Chinese, 2 English\n(default: chosen from the system language)",
+            v => WholeNumber("--lang", v, 0, 2), (o, v) => o with { Language = v }),
+        Flag.Value("--data-dir", "DIR", "persistent data directory (default: $XDG_DATA_HOME/upright)", Text, (o, v) => o with { DataDir = v }),
+        Flag.Value("--frames", "N", "quit after N frames", v => WholeNumber("--frames", v, 1, int.MaxValue), (o, v) => o with { Frames = v }),
+        Flag.Value("--screenshot", "FILE", "write the last frame as a PNG before quitting", Text, (o, v) => o with { Screenshot = v }),
+        Flag.Switch("--headless", "no window and no audio; fixed 1/60 s frames", o => o with { Headless = true }),
+        Flag.Switch("--stats", "at exit, print frame count, median and p99 frame/update/render times\nand the peak working set", o => o with { Stats = true }),
+        Flag.Value("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", Size,
+            (o, v) => o with { Width = v.Width, Height = v.Height }),
+        Flag.Switch("--autoplay", "play the level with its reference throws, print a line per throw, then quit", o => o with { Autoplay = true }),
+        Flag.Value("--seed", "N", "seed of the game's random draws (default: from the clock); the same seed\nplays the same run",
+            v => WholeNumber("--seed", v, 0, int.MaxValue), (o, v) => o with { Seed = v }),
+    ];
+
+    private static readonly RootCommand Root = CreateRoot();
+
+    /// <summary>The usage text, printed by <c>--help</c> and after a refused command line.</summary>
+    public static string Usage => FormatUsage();
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+        // "--stats=yes" reaches the parser as "--stats yes"; only the argument itself shows the value was attached.
+        foreach (var arg in args)
         {
-            var arg = args[i];
-            string? inlineValue = null;
             var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            if (eq > 0 && Flags.Any(f => f.ValueName is null && f.Name == arg[..eq]))
             {
-                inlineValue = arg[(eq + 1)..];
-                arg = arg[..eq];
+                return CommandLineResult.Failure($"{arg[..eq]} takes no value");
             }
+        }
 
-            string? error = null;
-            string Value()
-            {
-                if (inlineValue is not null)
-                {
-                    return inlineValue;
-                }
+        var result = Root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            return CommandLineResult.Success(new DesktopOptions { Help = true });
+        }
 
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    return args[++i];
-                }
+        if (FirstError(result) is { } error)
+        {
+            return CommandLineResult.Failure(error, Suggestions(result));
+        }
 
-                error = $"{arg} needs a value";
-                return string.Empty;
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options = options with { Help = true };
-                    break;
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--stats":
-                    options = options with { Stats = true };
-                    break;
-                case "--autoplay":
-                    options = options with { Autoplay = true };
-                    break;
-                case "--scene":
-                    options = options with { Scene = NonEmpty(Value(), arg, ref error) };
-                    break;
-                case "--data-dir":
-                    options = options with { DataDir = NonEmpty(Value(), arg, ref error) };
-                    break;
-                case "--screenshot":
-                    options = options with { Screenshot = NonEmpty(Value(), arg, ref error) };
-                    break;
-                case "--lang":
-                    options = options with { Language = ParseInt(Value(), arg, 0, 2, ref error) };
-                    break;
-                case "--frames":
-                    options = options with { Frames = ParseInt(Value(), arg, 1, int.MaxValue, ref error) };
-                    break;
-                case "--size":
-                    var (w, h) = ParseSize(Value(), ref error);
-                    options = options with { Width = w, Height = h };
-                    break;
-                default:
-                    error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"";
-                    break;
-            }
-
-            if (error is null && inlineValue is not null && arg is "--help" or "-h" or "--headless" or "--stats" or "--autoplay")
-            {
-                error = $"{arg} takes no value";
-            }
-
-            if (error is not null)
-            {
-                return CommandLineResult.Failure(error);
-            }
+        var options = new DesktopOptions();
+        foreach (var flag in Flags)
+        {
+            options = flag.Apply(result, options);
         }
 
         return CommandLineResult.Success(options);
     }
 
-    private static string NonEmpty(string value, string flag, ref string? error)
+    internal static string NeedsAValue(string flag) => $"{flag} needs a value";
+
+    private static RootCommand CreateRoot()
     {
-        if (error is null && string.IsNullOrWhiteSpace(value))
+        var root = new RootCommand("Upright: throw the bottle so it lands standing.");
+        foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {
-            error = $"{flag} needs a value";
+            root.Options.Remove(version);
         }
 
-        return value;
+        foreach (var flag in Flags)
+        {
+            root.Options.Add(flag.Option);
+        }
+
+        return root;
     }
 
-    private static int ParseInt(string value, string flag, int min, int max, ref string? error)
+    /// <summary>The first problem, in our words: a flag's own refusal, a missing value, or a word nothing takes.</summary>
+    private static string? FirstError(ParseResult result)
     {
-        if (error is not null)
+        foreach (var error in result.Errors)
         {
-            return 0;
+            if (error.SymbolResult is OptionResult option && Flags.FirstOrDefault(f => f.Option == option.Option) is { } flag)
+            {
+                return option.Tokens.Count == 0 ? NeedsAValue(flag.Name) : error.Message;
+            }
         }
 
-        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
+        if (result.UnmatchedTokens.Count > 0)
         {
-            error = max == int.MaxValue
-                ? $"{flag} needs a whole number of at least {min}, not \"{value}\""
-                : $"{flag} needs a whole number from {min} to {max}, not \"{value}\"";
-            return 0;
+            var token = result.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"unknown option {token}" : $"unexpected argument \"{token}\"";
         }
 
-        return number;
+        return result.Errors.Count > 0 ? result.Errors[0].Message : null;
     }
 
-    private static (int Width, int Height) ParseSize(string value, ref string? error)
+    /// <summary>System.CommandLine's guesses at what a mistyped flag meant ("Did you mean ... --scene"), or null.</summary>
+    private static string? Suggestions(ParseResult result)
     {
-        if (error is not null)
+        if (!result.UnmatchedTokens.Any(t => t.StartsWith("--", StringComparison.Ordinal)) || result.Action is not ParseErrorAction action)
         {
-            return (0, 0);
+            return null;
         }
 
+        action.ShowHelp = false;
+        action.ShowTypoCorrections = true;
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        result.Invoke(new InvocationConfiguration { Output = text, Error = TextWriter.Null });
+
+        // The guesses for flags only: a stray word is not a flag misspelt.
+        var lines = new List<string>();
+        var keep = false;
+        foreach (var line in text.ToString().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.StartsWith('\''))
+            {
+                keep = line.StartsWith("'-", StringComparison.Ordinal);
+            }
+
+            if (keep)
+            {
+                lines.Add(line);
+            }
+        }
+
+        return lines.Count > 0 ? string.Join(Environment.NewLine, lines) : null;
+    }
+
+    private static string FormatUsage()
+    {
+        var rows = Flags.Select(f => (Synopsis: f.Synopsis, f.Description)).Append((Synopsis: "--help", Description: HelpDescription)).ToList();
+        var column = rows.Max(r => r.Synopsis.Length) + 2;
+        var text = new StringBuilder($"Usage: Upright.Desktop [options]{Environment.NewLine}{Environment.NewLine}");
+        foreach (var (synopsis, description) in rows)
+        {
+            var lines = description.Split('\n');
+            text.Append("  ").Append(synopsis.PadRight(column)).Append(lines[0]).Append(Environment.NewLine);
+            foreach (var more in lines.Skip(1))
+            {
+                text.Append(' ', column + 2).Append(more).Append(Environment.NewLine);
+            }
+        }
+
+        return text.ToString().TrimEnd();
+    }
+
+    private static (string Value, string? Error) Text(string value) => (value, null);
+
+    private static (int Value, string? Error) WholeNumber(string flag, string value, int min, int max)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max)
+        {
+            return (number, null);
+        }
+
+        return (0, max == int.MaxValue
+            ? $"{flag} needs a whole number of at least {min}, not \"{value}\""
+            : $"{flag} needs a whole number from {min} to {max}, not \"{value}\"");
+    }
+
+    private static ((int Width, int Height) Value, string? Error) Size(string value)
+    {
         var parts = value.ToLowerInvariant().Split('x');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
@@ -151,10 +184,9 @@ internal static class CommandLineParser
             && w is >= MinWindowSide and <= MaxWindowSide
             && h is >= MinWindowSide and <= MaxWindowSide)
         {
-            return (w, h);
+            return ((w, h), null);
         }
 
-        error = $"--size needs WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide} pixels, not \"{value}\"";
-        return (0, 0);
+        return ((0, 0), $"--size needs WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide} pixels, not \"{value}\"");
     }
 }

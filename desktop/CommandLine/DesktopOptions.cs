@@ -30,6 +30,9 @@ internal sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Seed of the game's random draws; null: from the clock.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Play the loaded level with its reference throws and quit when done.</summary>
     public bool Autoplay { get; init; }
 }

@@ -2,7 +2,6 @@ using Upright.Desktop.Audio;
 using Upright.Desktop.CommandLine;
 using Upright.Desktop.Input;
 using Upright.Desktop.Rendering;
-using Upright.Desktop.Sprites;
 using Upright.Desktop.Text;
 using Upright.Desktop.Ui;
 using Upright.Engine.Core;
@@ -11,6 +10,7 @@ using Upright.Engine.Storage;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
+using Upright.Game.Scenes;
 using Upright.Game.Throw;
 
 namespace Upright.Desktop.Hosting;
@@ -36,11 +36,11 @@ internal sealed class AppSession : IDisposable
         MyManager.mLangOverride = options.Language;
         MyManager.mPlatform = new InGameNativeUtility(window is null ? null : text => Raylib_cs.Raylib.SetClipboardText(text));
         SceneCatalog.RegisterAll(engine);
+        GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
-        var sprites = SpriteLibrary.RegisterAll(engine, fonts.Select(f => f.Bytes).ToList());
+        var sprites = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)]);
         SpriteSheetScene.Register(engine.Scenes, sprites);
-        SoundLibrary.RegisterAll(engine);
         if (window is null)
         {
             return;

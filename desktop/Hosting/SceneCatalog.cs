@@ -12,6 +12,10 @@ internal static class SceneCatalog
 {
     private static readonly HashSet<string> ShellScenes = [DemoScene.Name, SpriteSheetScene.Name];
 
+    /// <summary>Every scene the command line can name, for the help text: the game's front end and levels first.</summary>
+    public static IEnumerable<string> Names =>
+        [FrontEndScenes.Title, FrontEndScenes.Menu, FrontEndScenes.Loading, .. LevelCatalog.Levels.Select(l => l.Scene), .. ShellScenes];
+
     public static void RegisterAll(GameEngine engine)
     {
         DemoScene.Register(engine.Scenes);

@@ -14,4 +14,7 @@ public enum ParticleLook
 
     /// <summary>A streak stretched along the particle's velocity (sparks, wind).</summary>
     Streak,
+
+    /// <summary>A pointed leaf with its midrib, turning with the particle (leaves blown by the wind).</summary>
+    Leaf,
 }

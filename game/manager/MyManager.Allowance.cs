@@ -13,8 +13,8 @@ public sealed partial class MyManager
     /// change of the device's culture does not lose the refill time.</summary>
     public const string TimeStampFormat = "yyyy-MM-dd HH:mm:ss";
 
-    /// <summary>The device's local time; tests and hosts may replace it.</summary>
-    public static Func<DateTime> mLocalNow = static () => DateTime.Now;
+    /// <summary>The device's local time, from the engine's calendar; tests may replace it.</summary>
+    public static Func<DateTime> mLocalNow = static () => GameEngine.Current.Clock.LocalNow;
 
     public int GetCurFireNums() => mCurFirNum;
 

@@ -86,7 +86,7 @@ public sealed partial class MyManager
         }
 
         var count = m_level_select >= 0 && m_level_select < mtargetsoflv.Length ? mtargetsoflv[m_level_select] : 0;
-        var line = PickOpeningLine(lines, m_level_select, mTargetIndex, count, Random.Shared);
+        var line = PickOpeningLine(lines, m_level_select, mTargetIndex, count, GameRandom.Source);
         if (line is not null)
         {
             talk.show(line);

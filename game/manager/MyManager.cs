@@ -69,6 +69,10 @@ public sealed partial class MyManager : Component
         Engine.Scenes.KeepAcrossScenes(Node);
         mfullnumstime = Def_time_countdown * (Def_max_fire_Totalnums / Def_time_reward_addnum);
         mCurFirNum = Preferences.GetInt("bottle_fire_num", Def_max_fire_Totalnums);
+
+        // The props bought with an advertisement are kept for the next run, not lost when the game closes.
+        mPropsWindNum = Math.Clamp(Preferences.GetInt("bottle_wind_num", 0), 0, 5);
+        mPropsEyeNum = Math.Clamp(Preferences.GetInt("bottle_eye_num", 0), 0, 5);
         LoadSetSaveData(SavePoint);
         StartRoutine(ReadTxtSecond("talk/" + mlang + "/praise.txt", 0));
         StartRoutine(ReadTxtSecond("talk/" + mlang + "/makecomplaints.txt", 1));
@@ -84,7 +88,7 @@ public sealed partial class MyManager : Component
     {
         if (GameInput.GetKeyDown(Key.E))
         {
-            ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + Random.Shared.Next(0, 100000) + ".png");
+            ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + GameRandom.Source.Next(0, 100000) + ".png");
         }
     }
 

@@ -1,6 +1,8 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
+using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
 
@@ -12,10 +14,19 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        TestEvent.GiveEveryButton(engine);
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         FrontEndScenes.Register(engine.Scenes);
         LevelCatalog.Register(engine.Scenes);
+    }
+
+    /// <summary>Seeds every random draw of the game (its own source and the engine's shakes), so the same seed
+    /// plays the same run.</summary>
+    public static void Seed(GameEngine engine, int seed)
+    {
+        GameRandom.Reseed(seed);
+        engine.Tweens.Random = new Random(seed);
     }
 
     /// <summary>Starts the run: the title scene normally; any other scene as if the title had just been left for
@@ -48,6 +59,11 @@ public static class GameScenes
         if (node.IsAlive)
         {
             node.AddComponent<AdsManager>();
+            node.AddComponent(new AudioManager
+            {
+                mclips = [.. new[] { FrontEndSounds.Click, FrontEndSounds.Cancel, FrontEndSounds.Start }
+                    .Select(node.Engine.Resources.LoadAudioClip)],
+            });
         }
     }
 }

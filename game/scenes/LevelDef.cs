@@ -95,8 +95,13 @@ public sealed record TargetDef(PieceBuilder Piece, float Gap, LandingArea Area)
 /// <paramref name="OffsetZ"/> and standing at <paramref name="Depth"/>, <paramref name="Lift"/>.</summary>
 public sealed record BackdropDef(int Near, DecorBuilder Build, float OffsetZ = 0f, float Depth = 0f, float Lift = 0f);
 
-/// <summary>How long the wind's countdown and gusts last, and where along the room its effect blows.</summary>
-public sealed record LevelWind(int mTime, float mPosZ);
+/// <summary>The wind's settings: how long its countdown and its gusts last (seconds, at least one), and how far in
+/// front of the camera its effect blows (the plane of the throws is <see cref="LevelCamera.AimOffset"/> away).</summary>
+public sealed record LevelWind(int mTime, float mPosZ)
+{
+    /// <summary>The settings of a level without windy targets, where the wind never starts.</summary>
+    public static readonly LevelWind Calm = new(5, 9f);
+}
 
 /// <summary>Where the pieces stand, for the room builder: the walls and windows follow the level's length.</summary>
 /// <param name="StartZ">Z of the start piece.</param>

@@ -4,6 +4,7 @@ using Upright.Engine.Scenes;
 using Upright.Game.Controls;
 using Upright.Game.Panels;
 using Upright.Game.Throw;
+using Upright.Game.Wind;
 
 namespace Upright.Game.Scenes;
 
@@ -48,9 +49,14 @@ public static class LevelSceneBuilder
 
         var startPosition = startMarker.Position;
         var bottle = BottleModel.Build(world, startPosition);
-        LevelCamera.Build(scene, startPosition);
-        HudPanels.Attach(HudLayout.Build(scene));
+        var camera = LevelCamera.Build(scene, startPosition);
+        var hud = HudLayout.Build(scene);
+        HudPanels.Attach(hud);
         PreviewLayout.Build(scene);
+
+        // Every level has its wind manager, calm levels too: their throws are then saved as made without wind.
+        var wind = def.Wind ?? LevelWind.Calm;
+        WindLayout.Add(camera, hud.Node, wind.mTime, wind.mPosZ);
         var aimSpot = PreviewLayout.BuildAimSpot(scene);
         bottle.Bottle.AddComponent(new BottleManager
         {

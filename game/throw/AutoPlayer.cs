@@ -1,7 +1,10 @@
 using System.Globalization;
 using Upright.Engine.Core;
 using Upright.Engine.Routines;
+using Upright.Engine.UI;
 using Upright.Game.Controls;
+using Upright.Game.Manager;
+using Upright.Game.Manager.Ads;
 using Upright.Game.Panels;
 
 namespace Upright.Game.Throw;
@@ -18,7 +21,11 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds of game time a single throw may take, from the press to the result.</summary>
     public const float ThrowTimeoutSeconds = 20f;
 
+    /// <summary>Seconds of game time without a throw, a result or an advertisement after which the run is stuck.</summary>
+    public const float StuckSeconds = 60f;
+
     private Dictionary<int, ReferenceThrow> _throws = [];
+    private (float Game, float Real) _lastProgress;
 
     public string SceneName { get; init; } = string.Empty;
 
@@ -48,9 +55,15 @@ public sealed class AutoPlayer : Component
         }
 
         var attempts = new Dictionary<int, int>();
+        _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
         while (true)
         {
-            yield return Wait.Until(() => IsReadyToThrow() || IsLevelOver());
+            yield return Watched(() => IsReadyToThrow() || IsLevelOver());
+            if (IsFinished)
+            {
+                yield break;
+            }
+
             var level = LevelData.mInstance!;
             if (IsLevelOver())
             {
@@ -62,15 +75,14 @@ public sealed class AutoPlayer : Component
             // The help panel opens after the first landing; a player taps it away once it takes taps.
             if (UIControl.mInstance?.mGoPanelHelp?.GetComponent<Panel_Help>() is { IsActiveAndEnabled: true } help)
             {
-                yield return Wait.Until(() => help.TakesTaps || !help.IsActiveAndEnabled);
+                yield return Watched(() => help.TakesTaps || !help.IsActiveAndEnabled);
                 help.Node.SetActive(false);
             }
 
             var target = level.mIndex;
-            attempts[target] = attempts.GetValueOrDefault(target) + 1;
-            if (attempts[target] > MaxAttemptsPerTarget || !_throws.TryGetValue(target, out var reference))
+            if (!_throws.TryGetValue(target, out var reference))
             {
-                Finish(false, Line($"autoplay: stopped at target {target}"));
+                Finish(false, Line($"autoplay: stopped at target {target}: no reference throw"));
                 yield break;
             }
 
@@ -82,14 +94,117 @@ public sealed class AutoPlayer : Component
                 yield break;
             }
 
+            // With no throws left the fire button offers an advertisement instead of throwing.
+            yield return Watched(() => BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.Aim }
+                || this.Live(customDialog.mInstance) is not null);
+            if (IsFinished)
+            {
+                yield break;
+            }
+
+            if (this.Live(customDialog.mInstance) is { } offer)
+            {
+                yield return Wait.For(StartRoutine(WatchAnAdvertisement(offer)));
+                if (IsFinished)
+                {
+                    yield break;
+                }
+
+                continue;
+            }
+
+            attempts[target] = attempts.GetValueOrDefault(target) + 1;
+            if (attempts[target] > MaxAttemptsPerTarget)
+            {
+                Finish(false, Line($"autoplay: stopped at target {target}"));
+                yield break;
+            }
+
             Throws++;
+            Progressed();
             var pressedAt = GameTime.Time;
-            yield return Wait.Until(() => HasResult() || GameTime.Time - pressedAt > ThrowTimeoutSeconds);
+            yield return Watched(() => HasResult() || GameTime.Time - pressedAt > ThrowTimeoutSeconds);
+            if (IsFinished)
+            {
+                yield break;
+            }
+
             var bottle = BottleManager.mInstance!;
             var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
             Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}"));
+            Progressed();
         }
     }
+
+    /// <summary>Accepts the offer through the dialog's yes button, watches the simulated advertisement to its end
+    /// and closes it, as a player out of throws would.</summary>
+    private IEnumerator<Wait> WatchAnAdvertisement(customDialog offer)
+    {
+        var manager = MyManager.mInstance!;
+        var before = manager.mCurFirNum;
+        yield return Wait.Until(() => offer.mTar is null || offer.mTar.Node.LocalScale.X >= 1f);
+        if (ButtonAround(offer.mTxtyes?.Node) is not { } yes)
+        {
+            Finish(false, Line($"autoplay: stuck at target {LevelData.mInstance?.mIndex}: the offer has no yes button"));
+            yield break;
+        }
+
+        yes.OnClick.Invoke();
+        AdVideoPanel? video = null;
+        yield return Watched(() => (video = Engine.FindComponent<AdVideoPanel>()) is not null);
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        yield return Watched(() => video!.mWatchedToEnd);
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        video!.onClickClose();
+        yield return Watched(() => manager.mCurFirNum > before && GameTime.TimeScale > 0f);
+        if (!IsFinished)
+        {
+            Report(Line($"autoplay: watched an ad, +{manager.mCurFirNum - before} throws"));
+            Progressed();
+        }
+    }
+
+    /// <summary>The button a caption belongs to: on the caption's node or the nearest one above it.</summary>
+    private static UiButton? ButtonAround(Node? caption)
+    {
+        for (var node = caption; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<UiButton>() is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Waits for <paramref name="condition"/>, but not for ever: a level where nothing happens for a minute
+    /// of game time (or two of real time, when the game stays paused) ends the run as stuck.</summary>
+    private Wait Watched(Func<bool> condition) => Wait.Until(() =>
+    {
+        if (condition())
+        {
+            return true;
+        }
+
+        if (GameTime.Time - _lastProgress.Game > StuckSeconds || GameTime.UnscaledTime - _lastProgress.Real > 2 * StuckSeconds)
+        {
+            Finish(false, Line($"autoplay: stuck at target {LevelData.mInstance?.mIndex ?? -1}"));
+            return true;
+        }
+
+        return false;
+    });
+
+    private void Progressed() => _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
 
     private static bool IsReadyToThrow() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 };

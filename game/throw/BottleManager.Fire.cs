@@ -108,6 +108,11 @@ public sealed partial class BottleManager
                 record.windDir = wind.mWind ? wind.IsHaveWind() : -1;
             }
         }
+        else if (record is not null)
+        {
+            // A level without wind still says so in the record, as a calm throw of a windy level does.
+            record.windDir = -1;
+        }
 
         Mgr.AddFireNum();
     }

@@ -8,8 +8,6 @@ namespace Upright.Game.Throw;
 /// <summary>What a success and a failure do: records, streaks, chat lines, wind, and the way back to aiming.</summary>
 public sealed partial class BottleManager
 {
-    private readonly Random _random = new();
-
     private void Start_Suc()
     {
         mfailnum = 0;
@@ -103,7 +101,7 @@ public sealed partial class BottleManager
             }
             else
             {
-                SayAny(_random.Next(0, 100) < 91 ? Mgr.mContent_Praise : Mgr.mContent_Level);
+                SayAny(GameRandom.Source.Next(0, 100) < 91 ? Mgr.mContent_Praise : Mgr.mContent_Level);
             }
         }
 
@@ -174,7 +172,7 @@ public sealed partial class BottleManager
         if (PropsWind is { mIsCanTalk: true })
         {
             var complaints = Mgr.mContent_Makecomplaints;
-            if (mfailnum < 4 || _random.Next(0, 100) <= 20)
+            if (mfailnum < 4 || GameRandom.Source.Next(0, 100) <= 20)
             {
                 SayAny(complaints);
             }
@@ -244,7 +242,7 @@ public sealed partial class BottleManager
     {
         if (lines is { Length: > 0 })
         {
-            Say(lines, _random.Next(0, lines.Length));
+            Say(lines, GameRandom.Source.Next(0, lines.Length));
         }
     }
 }

@@ -79,6 +79,42 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(7, ReadSetFile()[0].GetProperty("mCurIndex").GetInt32());
     }
 
+    [Fact]
+    public void OutOfThrows_AutoplayAcceptsTheOfferAndWatchesTheAdvertisement_ThenFinishes()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
+        var lines = new List<string>();
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
+        MyManager.mInstance!.mCurFirNum = 2;
+
+        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 300), string.Join("\n", lines));
+
+        Assert.True(player.Completed, string.Join("\n", lines));
+        Assert.Contains("autoplay: watched an ad, +5 throws", lines);
+        Assert.Equal(7, player.Throws);
+    }
+
+    [Fact]
+    public void ALevelWhereNothingHappens_EndsTheRunAsStuck()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, LivingRoomLevel.Definition.Scene);
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30));
+
+        // A state the level never leaves by itself.
+        BottleManager.mInstance!.State_Change(BottleManager.BottleState.nil);
+        var lines = new List<string>();
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = LivingRoomLevel.Definition.Scene, Report = lines.Add });
+
+        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 90), "autoplay waited for ever");
+        Assert.False(player.Completed);
+        Assert.Equal("autoplay: stuck at target 0", lines[^1]);
+    }
+
     private Dictionary<int, JsonElement> ReadSetFile()
     {
         var path = Path.Combine(_dataDir, "Save", "savepoint1", "SetData.bin");

@@ -239,34 +239,35 @@ public sealed class LaunchTests
     }
 
     [Theory]
-    // wind set, horizontal and vertical wind acceleration of the preview
-    [InlineData(false, 2, 1)]
-    [InlineData(true, 2, 1)]
-    [InlineData(true, -3, 0)]
-    public void ReplayLaunch_OntoAMovedTarget_SolvesTheFlightForItsPosition(bool windSet, int windH, int windV)
+    // the gust blowing at the replayed launch (0 none): its push enters the solved flight
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ReplayLaunch_OntoAMovedTarget_SolvesTheFlightForItsPosition(int gust)
     {
         using var scene = new ThrowScene(level: 5, targets: 3, targetTop: i => new Vector3(0, 1.8f, -2.5f * (i + 1)));
         scene.Manager.mStateReplay = true;
         scene.Manager.mFightSavedData = FreshRecord(5, 3);
         scene.Targets[0].mtargetself = new Node("zyt_box");
-        var line = new Node("Preview").AddComponent<drawline>();
-        line.mWind_Ah = windH;
-        line.mWind_AV = windV;
+        _ = new Node("Preview").AddComponent<drawline>();
         var wind = new Node("Wind").AddComponent<WindManager>();
         scene.Start();
         scene.Host.Frame();
-        if (windSet)
+        if (gust > 0)
         {
-            wind.StartWindWhenReplay(3);
+            wind.StartWindWhenReplay(gust);
         }
 
+        var push = WindDirections.Find(gust);
+        var (windH, windV) = (push?.PreviewHorizontal ?? 0, push?.PreviewVertical ?? 0);
         SetThrow(scene.Hud, 60f, 8f, 5f);
         var d = scene.Targets[0].mTarget!.Position - scene.BottleNode.Position;
 
         scene.Bottle.State_Change(State.Fire);
 
-        var a = scene.Engine.Physics.Gravity.Y + (windSet ? windV : 0);
-        var w = windSet ? windH : 0;
+        var a = scene.Engine.Physics.Gravity.Y + windV;
+        var w = windH;
         var fy = 8f * MathF.Sin(MathF.PI / 3);
         var t = (-MathF.Sqrt(d.Y * 2 * a + fy * fy) - fy) / a;
         var z = (d.Z - 0.5f * w * t * t) / t;

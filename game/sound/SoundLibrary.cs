@@ -1,0 +1,58 @@
+using Upright.Engine.Audio;
+using Upright.Engine.Core;
+using Upright.Game.Scenes;
+using Upright.Game.Screens;
+
+namespace Upright.Game.Sound;
+
+/// <summary>Synthesizes the game's sound clips and registers them under their resource paths.</summary>
+public static class SoundLibrary
+{
+    public const string Tick = "audio/tick";
+    public const string Star = "audio/star";
+    public const string Success = "audio/success";
+    public const string Miss = "audio/miss";
+    public const string RoomTone = "audio/amb_room";
+    public const string Wind = "audio/amb_wind";
+    public const string Clock = "audio/amb_clock";
+    public const string Birds = "audio/amb_birds";
+    public const string Bubbles = "audio/amb_bubbles";
+
+    /// <summary>The bottle's launch, impact and button click, at the paths the game loads them from.</summary>
+    public static string Launch => BottleSounds.Paths[0];
+
+    public static string Impact => BottleSounds.Paths[1];
+
+    public static string Click => BottleSounds.Paths[2];
+
+    /// <summary>Every clip the game synthesizes: its resource path and how to make its samples.</summary>
+    internal static readonly (string Path, Func<float[]> Make)[] Clips =
+    [
+        (Launch, () => ClipSynth.Whoosh()),
+        (Impact, () => ClipSynth.Impact()),
+        (Click, ClipSynth.Click),
+        (Tick, ClipSynth.Tick),
+        (Star, ClipSynth.Chime),
+        (Success, ClipSynth.Success),
+        (Miss, ClipSynth.Miss),
+        (RoomTone, () => ClipSynth.RoomTone()),
+        (Wind, () => ClipSynth.Wind()),
+        (Clock, ClipSynth.Clock),
+        (Birds, () => ClipSynth.Birds()),
+        (Bubbles, () => ClipSynth.Bubbles()),
+        (FrontEndSounds.Start, ClipSynth.StartChime),
+        (FrontEndSounds.Click, ClipSynth.Tap),
+        (FrontEndSounds.Cancel, ClipSynth.Cancel),
+    ];
+
+    /// <summary>Synthesizes and registers every clip; returns the paths registered, in order.</summary>
+    public static IReadOnlyList<string> RegisterAll(GameEngine engine)
+    {
+        foreach (var (path, make) in Clips)
+        {
+            engine.Resources.RegisterAudioClip(path, new AudioClip(path, make(), ClipSynth.SampleRate));
+        }
+
+        return [.. Clips.Select(c => c.Path)];
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Text.Json;
+using Upright.Engine.Core;
+using Upright.Engine.Hosting;
+using Upright.Engine.Physics;
+using Upright.Engine.Storage;
+using Upright.Game.Manager;
+using Upright.Game.Scenes;
+using Upright.Game.Throw;
+using Xunit;
+
+namespace Upright.Game.Tests.Scenes;
+
+/// <summary>Rules every catalogued level keeps: its size, its save points, landing surfaces that a landing can
+/// count on, markers on the tops they mark, and reference throws that win it.</summary>
+public sealed class LevelCatalogTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("upright-catalog-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    public static TheoryData<string> Levels() => [.. LevelCatalog.Levels.Select(l => l.Scene)];
+
+    [Fact]
+    public void Catalog_NamesEachLevelOnce_AtItsIndex_AndRegistersEveryOne()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        Assert.Equal(LevelCatalog.Levels.Count, LevelCatalog.Levels.Select(l => l.Index).Distinct().Count());
+        Assert.All(LevelCatalog.Levels, l =>
+        {
+            Assert.Equal(l.Scene, LevelCatalog.SceneNames[l.Index]);
+            Assert.True(host.Engine.Scenes.IsRegistered(l.Scene));
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_HasItsTargetCount_EndsOnASavePoint_AndLandsOnGroundTopsItsMarkersStandOn(string scene)
+    {
+        var host = Start(scene);
+        var level = LevelData.mInstance!;
+        var def = LevelCatalog.Find(scene)!;
+
+        Assert.Equal(def.Index, level.mCurLv);
+        Assert.Equal(MyManager.mInstance!.mtargetsoflv[def.Index], level.mTrigres.Length);
+        Assert.True(level.mTrigres[^1].isSavePoint, "the last target is not a save point");
+
+        var ground = Layers.GetMask(Parts.GroundLayer);
+        for (var k = 0; k < level.mTrigres.Length; k++)
+        {
+            var marker = level.mTrigres[k].mTarget!.Position;
+            Assert.True(host.Engine.Physics.Raycast(marker + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var hit, 0.6f),
+                $"target {k}: nothing solid under its marker at {marker}");
+            Assert.Equal(Parts.GroundLayer, hit.Collider.Node.LayerName);
+            Assert.True(MathF.Abs(hit.Point.Y - marker.Y) < 0.05f, $"target {k}: the marker at {marker.Y} is not on the top at {hit.Point.Y}");
+            Assert.True(host.Engine.Physics.Raycast(marker + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out _, 0.6f, ground), $"target {k}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void BottleStoodOnAnyTarget_RestsInsideItsVolume_WithinReachOfItsMarker(string scene)
+    {
+        var host = Start(scene);
+        var level = LevelData.mInstance!;
+        var bottle = BottleManager.mInstance!;
+        var body = bottle.Node.GetComponent<RigidBody>()!;
+        for (var k = 0; k < level.mTrigres.Length; k++)
+        {
+            var target = level.mTrigres[k];
+            var marker = target.mTarget!.Position;
+            body.IsKinematic = true;
+            bottle.Node.Position = marker + new Vector3(0, 0.02f, 0);
+            bottle.Node.LocalRotation = Quaternion.Identity;
+            body.Position = bottle.Node.Position;
+            body.Rotation = bottle.Node.Rotation;
+            body.IsKinematic = false;
+            host.Seconds(1.5f);
+
+            Assert.True(bottle.Node.Up.Y > 0.95f, $"target {k}: the bottle tipped over ({bottle.Node.Up})");
+            Assert.InRange(marker.Y - bottle.Node.Position.Y, -0.2f, 0.2f);
+            Assert.Equal(2, target.mHadBottle);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ReferenceThrows_WinTheLevelFirstTime_AndItsSavedThrowsReplayIt(string scene)
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, scene);
+        var lines = Autoplay(host, scene, out var player);
+
+        var def = LevelCatalog.Find(scene)!;
+        var count = LevelData.mInstance!.mTrigres.Length;
+        Assert.Equal($"autoplay: level {def.Index} complete, {count}/{count} targets, {player.Throws} throws", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
+        var set = ReadSetFile();
+        Assert.Equal(count, set[def.Index].GetProperty("mCurIndex").GetInt32());
+        if (set.TryGetValue(def.Index + 1, out var next))
+        {
+            Assert.Equal(2, next.GetProperty("mopen").GetInt32());
+        }
+
+        // What the level detail's replay does: the saved throws, replay mode, the level from its first target.
+        var manager = MyManager.mInstance!;
+        Assert.Equal(0, manager.LoadFightSaveData(MyManager.SavePoint, def.Index));
+        manager.mStateReplay = true;
+        var allowance = manager.mCurFirNum;
+        host.Engine.Scenes.LoadScene(scene);
+        host.Frame();
+        Assert.True(host.RunUntil(() => LevelData.mInstance is { mGameover: 1 }, 60 * 60 * 15), $"the replay stopped at target {LevelData.mInstance?.mIndex}");
+        Assert.Equal(allowance, manager.mCurFirNum);
+        manager.mStateReplay = false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ALevelContinuedFromAnySavePoint_PlaysOnToItsEnd(string scene)
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, scene);
+        Autoplay(host, scene, out _);
+
+        var def = LevelCatalog.Find(scene)!;
+        var manager = MyManager.mInstance!;
+        var savePoints = LevelData.mInstance!.mTrigres.Select((t, k) => (t, k)).Where(p => p.t.isSavePoint && p.k < LevelData.mInstance.mTrigres.Length - 1).Select(p => p.k).ToList();
+        Assert.NotEmpty(savePoints);
+        foreach (var k in savePoints)
+        {
+            // What the level detail's continue does: the saved throws, the target after the save point, the level.
+            manager.LoadFightSaveData(MyManager.SavePoint, def.Index);
+            manager.mSetSaveData[def.Index].mCurIndex = k + 1;
+            manager.mTargetIndex = k + 1;
+            host.Engine.Scenes.LoadScene(scene);
+            host.Frame();
+            var lines = Autoplay(host, scene, out var player);
+            Assert.True(player.Completed, $"continued after save point {k}:\n" + string.Join("\n", lines));
+            Assert.Equal(LevelData.mInstance!.mTrigres.Length - k - 1, player.Throws);
+        }
+    }
+
+    private static List<string> Autoplay(HeadlessHost host, string scene, out AutoPlayer player)
+    {
+        var lines = new List<string>();
+        var started = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = scene, Report = lines.Add });
+        player = started;
+        Assert.True(host.RunUntil(() => started.IsFinished, 60 * 60 * 15), string.Join("\n", lines));
+        Assert.True(started.Completed, string.Join("\n", lines));
+        started.Node.Destroy();
+        host.Frame();
+        return lines;
+    }
+
+    private HeadlessHost Start(string scene)
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        GameScenes.Start(host.Engine, scene);
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 30),
+            $"{scene} never waited for its first throw");
+        return host;
+    }
+
+    private Dictionary<int, JsonElement> ReadSetFile()
+    {
+        var path = Path.Combine(_dataDir, "Save", "savepoint1", "SetData.bin");
+        using var document = JsonDocument.Parse(File.ReadAllText(path).TrimStart('\uFEFF'));
+        return document.RootElement.EnumerateArray().ToDictionary(e => e.GetProperty("ID").GetInt32(), e => e.Clone());
+    }
+}
