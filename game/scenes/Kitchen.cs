@@ -25,7 +25,7 @@ public static class Kitchen
     {
         var left = plan.Left(1.4f);
         var right = plan.Right(1.2f);
-        var runOne = (From: plan.Z(0) + 0.6f, To: plan.Z(4) - 0.4f);
+        var runOne = (From: plan.Z(0) + 0.6f, To: plan.Z(4) - 0.47f);
         var runTwo = (From: plan.Z(9) + 0.75f, To: right);
 
         TiledFloor(room, left + 0.3f, right - 0.3f);
