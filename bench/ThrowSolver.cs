@@ -6,6 +6,7 @@ using Upright.Game.Controls;
 using Upright.Game.Manager;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
+using Upright.Game.Wind;
 
 namespace Upright.Bench;
 
@@ -42,7 +43,7 @@ internal static class ThrowSolver
                     continue;
                 }
 
-                var best = Solve(host, k);
+                var best = Solve(host, k, GustFor(level.mTrigres[k].mWindDir, kept.GetValueOrDefault(k)?.Wind));
                 Console.WriteLine(best is null
                     ? $"target {k}: no throw found"
                     : string.Create(CultureInfo.InvariantCulture, $"target {k}: pad ({best.PadX}, {best.PadY}) spin {best.Spin}"));
@@ -80,18 +81,28 @@ internal static class ThrowSolver
     private const float WantedStrengthMargin = 4f;
     private const float WantedDirectionMargin = 2f;
 
-    private static ReferenceThrow? Solve(HeadlessHost host, int k)
+    /// <summary>The gust a windy target's throw is solved in: the one its stored throw names, else the direction
+    /// its wind code blows (+z for a code that picks its side at random); null on a calm target.</summary>
+    private static int? GustFor(int code, int? named) => code <= 0 ? null : named ?? code switch
+    {
+        1 or 3 => 1,
+        4 => 2,
+        _ => 3,
+    };
+
+    private static ReferenceThrow? Solve(HeadlessHost host, int k, int? gust)
     {
         var level = LevelData.mInstance!;
         var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
         var marker = level.mTrigres[k].mTarget!.Position;
+        var push = WindDirections.Find(gust ?? -1)?.Force ?? Vector3.Zero;
         var tries = 0;
         var landers = 0;
         (ReferenceThrow Throw, float Score)? best = null;
-        foreach (var candidate in Candidates(origin, marker))
+        foreach (var candidate in Candidates(origin, marker, push))
         {
             tries++;
-            var throwAtK = candidate with { Target = k };
+            var throwAtK = candidate with { Target = k, Wind = gust };
             if (!Lands(host, k, throwAtK))
             {
                 continue;
@@ -117,24 +128,30 @@ internal static class ThrowSolver
         return best is { } found && Lands(host, k, found.Throw) ? found.Throw : null;
     }
 
-    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker)
+    /// <summary>Throws around the ballistic one for each launch angle, in a gust's push (an acceleration: along the
+    /// throw it shortens or stretches the flight, upwards it weakens gravity).</summary>
+    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push)
     {
         var distance = MathF.Abs(marker.Z - origin.Z);
         var rise = marker.Y - origin.Y;
         var toTheLeft = marker.Z > origin.Z;
+        var along = toTheLeft ? push.Z : -push.Z;
+        var gravity = Gravity - push.Y;
         float[] powerSteps = [0f, -0.08f, 0.08f, -0.16f, 0.16f, -0.25f, 0.25f, 0.35f, 0.45f, -0.35f];
         float[] spinSteps = [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.3f, -1.3f, 1.8f, -1.8f, -2.4f, 2.4f];
         foreach (var degrees in new[] { 62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f })
         {
+            // x = p cos θ t + a t²/2 and y = p sin θ t − g t²/2 meet the marker at t² = (D − rise cot θ) / ((g cot θ + a) / 2).
             var theta = degrees * MathF.PI / 180f;
-            var lift = distance * MathF.Tan(theta) - rise;
-            if (lift <= 0.05f)
+            var cot = 1f / MathF.Tan(theta);
+            var squared = (distance - rise * cot) / (0.5f * (gravity * cot + along));
+            if (distance * MathF.Tan(theta) - rise <= 0.05f || squared <= 0)
             {
                 continue;
             }
 
-            var power = MathF.Sqrt(Gravity * distance * distance / (2f * MathF.Cos(theta) * MathF.Cos(theta) * lift));
-            var flightTime = distance / (power * MathF.Cos(theta));
+            var flightTime = MathF.Sqrt(squared);
+            var power = (rise + 0.5f * gravity * squared) / (MathF.Sin(theta) * flightTime);
             var spin = MathF.Tau * 0.6f / (1f - MathF.Exp(-0.6f * flightTime));
             foreach (var dp in powerSteps)
             {
@@ -193,6 +210,16 @@ internal static class ThrowSolver
         manager.mCurFirNum = MyManager.Def_max_fire_Totalnums;
         bottle.State_Change(BottleManager.BottleState.Aim);
         host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 300);
+
+        // The throw's gust blows from now until the launch and through the flight; any other throw flies calm.
+        if (WindManager.mInstance is { } wind)
+        {
+            wind.StopAllWind(0);
+            if (candidate.Wind is > 0 and var gust)
+            {
+                wind.StartWindWhenReplay(gust);
+            }
+        }
 
         var hud = UIControl.mInstance!;
         hud.mPowerDirP!.SetNewPos(candidate.PadPoint, 0);

@@ -6,6 +6,7 @@ using Upright.Game.Controls;
 using Upright.Game.Manager;
 using Upright.Game.Manager.Ads;
 using Upright.Game.Panels;
+using Upright.Game.Wind;
 
 namespace Upright.Game.Throw;
 
@@ -86,6 +87,15 @@ public sealed class AutoPlayer : Component
                 yield break;
             }
 
+            if (reference.Wind is { } gust)
+            {
+                yield return WaitForTheWind(gust);
+                if (IsFinished)
+                {
+                    yield break;
+                }
+            }
+
             Aim(reference);
             yield return Wait.NextFrame;
             if (!PressFire())
@@ -93,6 +103,8 @@ public sealed class AutoPlayer : Component
                 Finish(false, Line($"autoplay: stopped at target {target}: the fire button does not take presses"));
                 yield break;
             }
+
+            var wind = this.Live(WindManager.mInstance) is { mWind: true } blowing ? Line($" (wind {blowing.mDir})") : string.Empty;
 
             // With no throws left the fire button offers an advertisement instead of throwing.
             yield return Watched(() => BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.Aim }
@@ -131,9 +143,29 @@ public sealed class AutoPlayer : Component
 
             var bottle = BottleManager.mInstance!;
             var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
-            Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}"));
+            Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}{wind}"));
             Progressed();
         }
+    }
+
+    /// <summary>Waits for the wind a reference throw was made in: a gust of direction <paramref name="gust"/> (1 to
+    /// 3), or calm (0 or less). A gust of the other direction counts as progress, so a code that picks its side at
+    /// random does not look stuck.</summary>
+    private Wait WaitForTheWind(int gust)
+    {
+        var wasBlowing = false;
+        return Watched(() =>
+        {
+            var wind = this.Live(WindManager.mInstance);
+            var blowing = wind is { mWind: true };
+            if (blowing && !wasBlowing)
+            {
+                Progressed();
+            }
+
+            wasBlowing = blowing;
+            return gust <= 0 ? !blowing : blowing && wind!.mDir == gust;
+        });
     }
 
     /// <summary>Accepts the offer through the dialog's yes button, watches the simulated advertisement to its end
