@@ -9,8 +9,8 @@ using Xunit;
 
 namespace Upright.Game.Tests.Scenes;
 
-/// <summary>The kitchen played from a fresh data folder with its reference throws, through the fire button, the
-/// state machine and the physics: all fourteen targets, then the third level unlocked in the set file.</summary>
+/// <summary>The kitchen played from a fresh data folder: its opening throw, then its reference throws through the fire
+/// button, the state machine and the physics, all fourteen targets without a miss, and the third level unlocked.</summary>
 public sealed class KitchenAutoplayTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("upright-kitchen-").FullName;
@@ -30,8 +30,9 @@ public sealed class KitchenAutoplayTests : IDisposable
         Assert.True(host.RunUntil(() => player.IsFinished, 60 * 600), "autoplay did not finish in 10 minutes of game time");
 
         Assert.True(player.Completed, string.Join("\n", lines));
-        Assert.StartsWith("autoplay: level 1 complete, 14/14 targets, ", lines[^1]);
-        Assert.InRange(player.Throws, 14, 20);
+        // The opening throw from the magic circle lands on target 0 and costs nothing; thirteen throws do the rest.
+        Assert.Equal("autoplay: level 1 complete, 14/14 targets, 13 throws", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
         var path = Path.Combine(_dataDir, "Save", "savepoint1", "SetData.bin");
         using var document = JsonDocument.Parse(File.ReadAllText(path).TrimStart('\uFEFF'));
         var records = document.RootElement.EnumerateArray().ToDictionary(e => e.GetProperty("ID").GetInt32(), e => e.Clone());
