@@ -68,7 +68,7 @@ public sealed partial class MyManager : Component
         mInstance = this;
         Engine.Scenes.KeepAcrossScenes(Node);
         mfullnumstime = Def_time_countdown * (Def_max_fire_Totalnums / Def_time_reward_addnum);
-        mCurFirNum = Preferences.GetInt("bottle_fire_num", Def_max_fire_Totalnums);
+        mCurFirNum = ReadStoredFireNums();
 
         // The props bought with an advertisement are kept for the next run, not lost when the game closes.
         mPropsWindNum = Math.Clamp(Preferences.GetInt("bottle_wind_num", 0), 0, 5);
@@ -83,9 +83,10 @@ public sealed partial class MyManager : Component
 
     protected override void OnStart() => mwatchadsnum = Preferences.GetInt("debug_ads_num", 0);
 
-    /// <summary>The key E saves a screenshot for the store pages.</summary>
+    /// <summary>The key E saves a screenshot for the store pages; storage faults are told as toasts.</summary>
     protected override void OnUpdate()
     {
+        TellStorageProblems();
         if (GameInput.GetKeyDown(Key.E))
         {
             ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + GameRandom.Source.Next(0, 100000) + ".png");

@@ -55,7 +55,7 @@ public static class LevelSceneBuilder
         PreviewLayout.Build(scene);
 
         // Every level has its wind manager, calm levels too: their throws are then saved as made without wind.
-        var wind = def.Wind ?? LevelWind.Calm;
+        var wind = def.Wind ?? LevelWind.Default;
         WindLayout.Add(camera, hud.Node, wind.mTime, wind.mPosZ);
         var aimSpot = PreviewLayout.BuildAimSpot(scene);
         bottle.Bottle.AddComponent(new BottleManager

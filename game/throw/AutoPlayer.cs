@@ -55,8 +55,14 @@ public sealed class AutoPlayer : Component
             yield break;
         }
 
-        var attempts = new Dictionary<int, int>();
         _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
+        yield return Wait.For(StartRoutine(WatchOpening()));
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        var attempts = new Dictionary<int, int>();
         while (true)
         {
             yield return Watched(() => IsReadyToThrow() || IsLevelOver());
@@ -144,6 +150,27 @@ public sealed class AutoPlayer : Component
             var bottle = BottleManager.mInstance!;
             var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
             Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}{wind}"));
+            Progressed();
+        }
+    }
+
+    /// <summary>Lets a level's opening run; its throw (no press, no throw spent) counts among the level's throws.</summary>
+    private IEnumerator<Wait> WatchOpening()
+    {
+        yield return Watched(() => BottleManager.mInstance is { mBottleState: not BottleManager.BottleState.nil });
+        if (IsFinished || BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.GameStart })
+        {
+            yield break;
+        }
+
+        yield return Watched(() => BottleManager.mInstance is not
+        {
+            mBottleState: BottleManager.BottleState.GameStart or BottleManager.BottleState.Fire or BottleManager.BottleState.Land,
+        });
+        if (BottleManager.mInstance?.mBottleState is { } state and (BottleManager.BottleState.Suc or BottleManager.BottleState.Fail))
+        {
+            Throws++;
+            Report(state == BottleManager.BottleState.Suc ? "autoplay: opening throw landed on target 0" : "autoplay: opening throw missed target 0");
             Progressed();
         }
     }

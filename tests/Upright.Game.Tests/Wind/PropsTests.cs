@@ -100,6 +100,37 @@ public sealed class PropsTests
         Assert.Equal(2, sight.mgoNums.Count(n => n!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWatchedAdvertisement_ShowsAllFiveMarkersOfItsProp(bool wind)
+    {
+        using var scene = new AdsScene();
+        _ = new Node("LevelData").AddComponent(new LevelData { mCurLv = 50 });
+        scene.Manager.mPropsWindNum = 1;
+        scene.Manager.mPropsEyeNum = 1;
+        var props = PropsLayout.Build(new Node("Canvas"));
+        scene.Host.Frame();
+        var markers = wind ? props.mgoNums : PropsEyeManager.mInstance!.mgoNums;
+        Assert.Equal(1, markers.Count(n => n!.ActiveSelf));
+        scene.Seconds(AdsScene.ReadySeconds);
+
+        if (wind)
+        {
+            scene.Manager.GetPorpsWindByWatchAds();
+        }
+        else
+        {
+            scene.Manager.GetPorpsEyeByWatchAds();
+        }
+
+        scene.WatchAndClose(AdsScene.VideoSeconds);
+
+        Assert.All(markers, n => Assert.True(n!.ActiveSelf));
+        var other = wind ? PropsEyeManager.mInstance!.mgoNums : props.mgoNums;
+        Assert.Equal(1, other.Count(n => n!.ActiveSelf));
+    }
+
     [Fact]
     public void Counts_OfAnEarlierRun_AreReadBackAtStart_AndNeverAboveFive()
     {
