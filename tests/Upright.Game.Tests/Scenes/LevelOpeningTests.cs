@@ -1,7 +1,9 @@
 using Upright.Engine.Core;
 using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
+using Upright.Game.Manager;
 using Upright.Game.Mechanisms;
+using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Scenes.Levels;
 using Upright.Game.Throw;
@@ -17,19 +19,13 @@ public sealed class LevelOpeningTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
+    private static readonly LevelDef FirstLevel = LivingRoomLevel.Definition with { Opening = true };
+
     [Fact]
     public void FirstLevel_OpensWithItsThrowOntoTargetZero_AndIsWonInSevenThrows()
     {
-        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
-        GameScenes.Register(host.Engine);
-        var def = LivingRoomLevel.Definition with { Opening = true };
-        host.Engine.Scenes.Register(def.Scene, scene =>
-        {
-            LevelSceneBuilder.Build(scene, def);
-            var world = scene.FindRoot("World")!;
-            LevelOpening.Attach(world, world.GetComponentInChildren<LevelData>()!);
-        });
-        GameScenes.Start(host.Engine, def.Scene);
+        var host = Start();
+        var def = FirstLevel;
         var lines = new List<string>();
         var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = def.Scene, Report = lines.Add });
 
@@ -41,5 +37,52 @@ public sealed class LevelOpeningTests : IDisposable
         Assert.Equal("autoplay: opening throw landed on target 0", lines[0]);
         Assert.Equal("autoplay: level 0 complete, 7/7 targets, 7 throws", lines[^1]);
         Assert.Null(host.Engine.FindComponent<MagicCircle>());
+    }
+
+    [Fact]
+    public void AReplay_GoesThroughTheOpeningAgain_AndEverySavedThrowLands()
+    {
+        var host = Start();
+        var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = FirstLevel.Scene });
+        Assert.True(host.RunUntil(() => player.IsFinished, 60 * 300));
+        Assert.True(player.Completed);
+
+        // What the level detail's replay does.
+        var manager = MyManager.mInstance!;
+        Assert.Equal(0, manager.LoadFightSaveData(MyManager.SavePoint, 0));
+        manager.mStateReplay = true;
+        host.Engine.Scenes.LoadScene(FirstLevel.Scene);
+        host.Frame();
+        Assert.True(host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.GameStart }, 60));
+
+        var misses = 0;
+        var failing = false;
+        var ended = host.RunUntil(
+            () =>
+            {
+                var failingNow = BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Fail };
+                misses += failingNow && !failing ? 1 : 0;
+                failing = failingNow;
+                return host.Engine.FindComponent<PanelPassLv>() is not null;
+            },
+            60 * 180);
+        Assert.True(ended, $"the replay did not end; it stands at target {LevelData.mInstance?.mIndex}");
+        Assert.Equal(0, misses);
+    }
+
+    /// <summary>Starts the first level with its opening on, built by the level builder with the opening's pieces
+    /// attached as a level scene attaches them.</summary>
+    private HeadlessHost Start()
+    {
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        GameScenes.Register(host.Engine);
+        host.Engine.Scenes.Register(FirstLevel.Scene, scene =>
+        {
+            LevelSceneBuilder.Build(scene, FirstLevel);
+            var world = scene.FindRoot("World")!;
+            LevelOpening.Attach(world, world.GetComponentInChildren<LevelData>()!);
+        });
+        GameScenes.Start(host.Engine, FirstLevel.Scene);
+        return host;
     }
 }
