@@ -15,6 +15,7 @@ public static class LevelCatalog
     [
         LivingRoomLevel.Definition,
         KitchenLevel.Definition,
+        TowerLevel.Definition,
     ];
 
     public static LevelDef? Find(string sceneName) => Levels.FirstOrDefault(l => l.Scene == sceneName);
