@@ -46,8 +46,8 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(MyManager.mInstance!.mtargetsoflv[def.Index], level.mTrigres.Length);
         Assert.True(level.mTrigres[^1].isSavePoint, "the last target is not a save point");
 
-        // An opening leaves the bottle standing on target 0; it is not part of the furniture.
-        PutBottleAside();
+        // A level that opens with a throw has stood the bottle on target 0; the rays are looking for furniture.
+        BottleManager.mInstance!.Node.SetActive(false);
         var ground = Layers.GetMask(Parts.GroundLayer);
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
@@ -191,18 +191,6 @@ public sealed class LevelCatalogTests : IDisposable
             {
                 Assert.True(mechanism.CompletesAt(k + 1), $"save point {k}: {mechanism.GetType().Name} would not complete when the level continues there");
             }
-        }
-    }
-
-    private static void PutBottleAside()
-    {
-        var bottle = BottleManager.mInstance!;
-        var aside = new Vector3(0, -50, 0);
-        bottle.Node.Position = aside;
-        if (bottle.mBody is { } body)
-        {
-            body.IsKinematic = true;
-            body.Position = aside;
         }
     }
 
