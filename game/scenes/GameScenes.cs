@@ -1,6 +1,7 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
 using Upright.Game.Panels;
+using Upright.Game.Scenes.Endless;
 
 namespace Upright.Game.Scenes;
 
@@ -14,6 +15,7 @@ public static class GameScenes
     {
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
+        PlatformTemplates.Register(engine.Resources);
         FrontEndScenes.Register(engine.Scenes);
         LevelCatalog.Register(engine.Scenes);
     }
