@@ -18,7 +18,7 @@ public sealed partial class AutoPlayer
     public const int DefaultEndlessScore = 30;
 
     /// <summary>Misses at one platform after which the run stops.</summary>
-    public const int MaxEndlessMisses = 6;
+    public const int MaxEndlessMisses = 8;
 
     /// <summary>Seconds a moving platform must still rest for a throw at it (the flight and the settling), and for a
     /// throw from it: a platform that moves at the launch drags the bottle along. The two windows always overlap
@@ -33,6 +33,12 @@ public sealed partial class AutoPlayer
     private const float BottleReach = 0.5f;
     private const int PathSamples = 40;
 
+    /// <summary>The most the aim is moved from the marker after misses: beyond it the misses had another cause.</summary>
+    private const float MaxCorrection = 1.5f;
+
+    /// <summary>How far along the room from the marker the bottle may come below the top's clearance as it lands.</summary>
+    private const float LandingCore = 0.45f;
+
     /// <summary>A miss landing this close to the marker (along the room) was a topple, not a wrong distance.</summary>
     private const float ToppleDistance = 0.15f;
 
@@ -45,6 +51,7 @@ public sealed partial class AutoPlayer
         var misses = 0;
         var angle = 0;
         var correction = 0f;
+        var correctedFor = Vector3.Zero;
         while (true)
         {
             yield return Watched(IsReadyToThrow);
@@ -64,7 +71,7 @@ public sealed partial class AutoPlayer
             var slot = level.mTrigres[target];
             if (slot != aimedAt)
             {
-                (aimedAt, misses, angle, correction) = (slot, 0, 0, 0f);
+                (aimedAt, misses, angle, correction, correctedFor) = (slot, 0, 0, 0f, Vector3.Zero);
             }
 
             if (misses >= MaxEndlessMisses)
@@ -113,15 +120,23 @@ public sealed partial class AutoPlayer
             var bottle = BottleManager.mInstance!;
             var marker = level.GetTarget().Position;
             var towards = MathF.Sign(marker.Z - bottle.Node.Position.Z);
-            float? reachedZ = null;
+            float? cameDownAt = null;
+            var hitFirst = false;
             var pressedAt = GameTime.Time;
             yield return Watched(() =>
             {
-                // Where the flight came down to the marker's height, or where it first hit something.
-                if (reachedZ is null && (bottle.mBottleState != BottleManager.BottleState.Fire
-                    || (bottle.mBody is { Velocity.Y: < 0 } && bottle.Node.Position.Y <= marker.Y)))
+                // Where the flight came down to the marker's height, unless it hit something first.
+                if (cameDownAt is null && !hitFirst)
                 {
-                    reachedZ = bottle.Node.Position.Z;
+                    if (bottle.mBottleState != BottleManager.BottleState.Fire)
+                    {
+                        hitFirst = bottle.Node.Position.Y < marker.Y - ToppleDistance;
+                        cameDownAt = hitFirst ? null : bottle.Node.Position.Z;
+                    }
+                    else if (bottle.mBody is { Velocity.Y: < 0 } && bottle.Node.Position.Y <= marker.Y)
+                    {
+                        cameDownAt = bottle.Node.Position.Z;
+                    }
                 }
 
                 return HasResult() || GameTime.Time - pressedAt > ThrowTimeoutSeconds;
@@ -139,17 +154,22 @@ public sealed partial class AutoPlayer
                 continue;
             }
 
-
             misses++;
-            var overshoot = ((reachedZ ?? marker.Z) - marker.Z) * towards;
-            if (MathF.Abs(overshoot) < ToppleDistance)
+            if (Vector3.Distance(marker, correctedFor) > ToppleDistance)
             {
-                // On the spot but toppled: another arc.
+                // A platform that moved since the last miss: what that miss taught is about another throw.
+                (correction, correctedFor) = (0f, marker);
+            }
+
+            var overshoot = ((cameDownAt ?? marker.Z) - marker.Z) * towards;
+            if (cameDownAt is null || MathF.Abs(overshoot) < ToppleDistance)
+            {
+                // Blocked on the way, or on the spot but toppled: another arc.
                 angle++;
             }
             else
             {
-                correction -= overshoot * towards;
+                correction = Math.Clamp(correction - overshoot * towards, -MaxCorrection, MaxCorrection);
             }
         }
     }
@@ -174,14 +194,19 @@ public sealed partial class AutoPlayer
         var gravity = Engine.Physics.Gravity;
         var push = this.Live(WindManager.mInstance) is { mWind: true } wind ? wind.mForceWind : Vector3.Zero;
         var acceleration = new Vector2(gravity.Y + push.Y, gravity.Z + push.Z);
-        var marker = level.GetTarget().Position + new Vector3(0, 0, correction);
-        for (var k = 0; k < BallisticThrow.Angles.Length; k++)
+        var marker = level.GetTarget().Position;
+
+        // The corrected aim first; if no clear arc reaches it, the marker itself.
+        foreach (var aimAt in new[] { marker + new Vector3(0, 0, correction), marker })
         {
-            var degrees = BallisticThrow.Angles[(angle + k) % BallisticThrow.Angles.Length];
-            if (BallisticThrow.Aimed(bottle.Node.Position, marker, degrees, acceleration, body.Drag) is { } found
-                && IsClear(bottle.Node.Position, found.Launch, acceleration, body.Drag, found.FlightTime, level))
+            for (var k = 0; k < BallisticThrow.Angles.Length; k++)
             {
-                return found.Throw;
+                var degrees = BallisticThrow.Angles[(angle + k) % BallisticThrow.Angles.Length];
+                if (BallisticThrow.Aimed(bottle.Node.Position, aimAt, degrees, acceleration, body.Drag) is { } found
+                    && IsClear(bottle.Node.Position, found.Launch, acceleration, body.Drag, found.FlightTime, level))
+                {
+                    return found.Throw;
+                }
             }
         }
 
@@ -202,17 +227,20 @@ public sealed partial class AutoPlayer
         var centre = origin + new Vector3(0, BottleReach, 0);
         foreach (var platform in spawner.Node.Children)
         {
-            if (!platform.IsAlive || IsUnder(start, platform) || IsUnder(end, platform))
+            if (!platform.IsAlive || IsUnder(start, platform))
             {
                 continue;
             }
 
+            // The target itself is only to be reached from above: a short hop onto a higher platform must not
+            // sweep its edge with the turning bottle.
+            var landing = end is not null && IsUnder(end, platform);
             var top = platform.Position;
             for (var n = 1; n <= PathSamples; n++)
             {
                 var p = BallisticThrow.PathPoint(centre, launch, acceleration, drag, flightTime * n / PathSamples);
-                if (MathF.Abs(p.Z - top.Z) < PlatformHalfWidth + BottleReach
-                    && p.Y < top.Y + BottleReach && p.Y > top.Y - PlatformHang - BottleReach)
+                if (MathF.Abs(p.Z - top.Z) < PlatformHalfWidth + BottleReach && p.Y < top.Y + BottleReach
+                    && p.Y > top.Y - PlatformHang - BottleReach && !(landing && MathF.Abs(p.Z - end!.Position.Z) < LandingCore))
                 {
                     return false;
                 }

@@ -219,9 +219,17 @@ public sealed partial class LevelData
     {
         m_lv7_startdir = 1;
         var r = GameRandom.Range(0, 99);
-        m_lv7_dir = m_lv7_dir is 0 or 2 ? (r < 21 ? 1 : 3) : (r < 21 ? 2 : 0);
+        m_lv7_dir = NextDir(m_lv7_dir, r);
         m_lv7_num = r < 21 ? GameRandom.Range(4, 5) : GameRandom.Range(4, 6);
     }
+
+    /// <summary>The run that follows run direction <paramref name="dir"/> for a draw <paramref name="r"/> of 0 to 99.</summary>
+    public static int NextDir(int dir, int r) => dir is 0 or 2 ? (r < 21 ? 1 : 3) : (r < 21 ? 2 : 0);
+
+    /// <summary>The step from one platform to the next on run direction <paramref name="dir"/>: x 0, y up or down by
+    /// <paramref name="dy"/>, z by <paramref name="dz"/> towards −z (0, 1) or +z (2, 3).</summary>
+    public static Vector3 RunStep(int dir, float dy, float dz) =>
+        new(0, GoesUp(dir) ? dy : -dy, GoesLeft(dir) ? dz : -dz);
 
     /// <summary>The generated platform a slot's target belongs to: the spawner's child above it.</summary>
     private static Node? PlatformOf(TargetTrigger? slot, SpawnTrigger spawner)
@@ -237,8 +245,9 @@ public sealed partial class LevelData
         return null;
     }
 
-    /// <summary>The template of the next platform: a plain one right after a turn or near the end of a run.</summary>
-    private int DrawTemplate()
+    /// <summary>The template of the next platform: a plain one right after a turn (which it clears) or near the end
+    /// of a run.</summary>
+    public int DrawTemplate()
     {
         if (m_lv7_num < 3 || m_lv7_startdir == 1)
         {
@@ -260,9 +269,7 @@ public sealed partial class LevelData
             z = GoesLeft(m_lv7_dir) ? slider.mY_High : slider.mY_Low;
         }
 
-        var y = p.Y + (GoesUp(m_lv7_dir) ? mdsy_lv7 : -mdsy_lv7);
-        z += GoesLeft(m_lv7_dir) ? mdsx_lv7 : -mdsx_lv7;
-        return new Vector3(p.X, y, z);
+        return new Vector3(p.X, p.Y, z) + RunStep(m_lv7_dir, mdsy_lv7, mdsx_lv7);
     }
 
     /// <summary>Templates 6 and 8 face the other way on a run towards +z.</summary>
