@@ -29,6 +29,7 @@ var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
     ["engine"] = () => [EngineFrameBench.Run()],
     ["demo"] = () => [DemoFrameBench.Run()],
     ["level"] = LevelFrameBench.Run,
+    ["physics"] = PhysicsBench.Run,
 };
 
 foreach (var (name, run) in benches)

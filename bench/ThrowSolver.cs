@@ -4,8 +4,10 @@ using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
+using Upright.Game.Wind;
 
 namespace Upright.Bench;
 
@@ -38,7 +40,7 @@ internal static class ThrowSolver
                     continue;
                 }
 
-                var best = Solve(host, k);
+                var best = Solve(host, k, GustFor(level.mTrigres[k].mWindDir, kept.GetValueOrDefault(k)?.Wind));
                 Console.WriteLine(best is null
                     ? $"target {k}: no throw found"
                     : string.Create(CultureInfo.InvariantCulture, $"target {k}: pad ({best.PadX}, {best.PadY}) spin {best.Spin}"));
@@ -76,18 +78,28 @@ internal static class ThrowSolver
     private const float WantedStrengthMargin = 4f;
     private const float WantedDirectionMargin = 2f;
 
-    private static ReferenceThrow? Solve(HeadlessHost host, int k)
+    /// <summary>The gust a windy target's throw is solved in: the one its stored throw names, else the direction
+    /// its wind code blows (+z for a code that picks its side at random); null on a calm target.</summary>
+    private static int? GustFor(int code, int? named) => code <= 0 ? null : named ?? code switch
+    {
+        1 or 3 => 1,
+        4 => 2,
+        _ => 3,
+    };
+
+    private static ReferenceThrow? Solve(HeadlessHost host, int k, int? gust)
     {
         var level = LevelData.mInstance!;
         var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
         var marker = level.mTrigres[k].mTarget!.Position;
+        var push = WindDirections.Find(gust ?? -1)?.Force ?? Vector3.Zero;
         var tries = 0;
         var landers = 0;
         (ReferenceThrow Throw, float Score)? best = null;
-        foreach (var candidate in Candidates(origin, marker))
+        foreach (var candidate in Candidates(origin, marker, push))
         {
             tries++;
-            var throwAtK = candidate with { Target = k };
+            var throwAtK = candidate with { Target = k, Wind = gust };
             if (!Lands(host, k, throwAtK))
             {
                 continue;
@@ -113,14 +125,31 @@ internal static class ThrowSolver
         return best is { } found && Lands(host, k, found.Throw) ? found.Throw : null;
     }
 
-    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker) => BallisticThrow.Candidates(origin, marker);
+    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push) =>
+        BallisticThrow.Candidates(origin, marker, push);
 
     /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
     {
         var bottle = Fire(host, k, candidate);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
-        return bottle.mBottleState == BottleManager.BottleState.Suc;
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole }, 1200);
+        if (bottle.mBottleState != BottleManager.BottleState.InHole)
+        {
+            return bottle.mBottleState == BottleManager.BottleState.Suc;
+        }
+
+        // A hole throw: let the swallow end, then undo it so that the next candidate is thrown by a whole bottle.
+        host.RunUntil(() => bottle.mTemMark % 2 == 0 && bottle.mTemMark > 0, 600);
+        foreach (var panel in host.Engine.FindComponents<PanelPassLv>().ToList())
+        {
+            panel.Node.Destroy();
+        }
+
+        bottle.Node.LocalScale = Vector3.One;
+        bottle.mBlackHoleState = 0;
+        host.Frame();
+        return true;
     }
 
     /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the
@@ -136,6 +165,16 @@ internal static class ThrowSolver
         manager.mCurFirNum = MyManager.Def_max_fire_Totalnums;
         bottle.State_Change(BottleManager.BottleState.Aim);
         host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 300);
+
+        // The throw's gust blows from now until the launch and through the flight; any other throw flies calm.
+        if (WindManager.mInstance is { } wind)
+        {
+            wind.StopAllWind(0);
+            if (candidate.Wind is > 0 and var gust)
+            {
+                wind.StartWindWhenReplay(gust);
+            }
+        }
 
         var hud = UIControl.mInstance!;
         hud.mPowerDirP!.SetNewPos(candidate.PadPoint, 0);

@@ -106,7 +106,7 @@ internal sealed class DesktopHost
             // The first frame builds the scene and warms the shaders up: it is start-up, not a frame's cost.
             if (frames > 1)
             {
-                _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs - renderer.LastRenderMs, renderer.LastRenderMs);
+                _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs, renderer.LastDrawMs, renderer.LastSwapMs);
             }
             else
             {

@@ -2,12 +2,16 @@ using System.Globalization;
 
 namespace Upright.Desktop.Hosting;
 
-/// <summary>Collects the time of each frame and of its update and render parts, for the <c>--stats</c> report.</summary>
+/// <summary>Collects the time of each frame and of its parts, for the <c>--stats</c> report: the whole frame, the
+/// work in it (the frame without the wait for the frame-rate pace), and of the work the update, the drawing and the
+/// swap that presents it.</summary>
 internal sealed class FrameStats
 {
     private readonly List<double> _frameMs = [];
+    private readonly List<double> _workMs = [];
     private readonly List<double> _updateMs = [];
-    private readonly List<double> _renderMs = [];
+    private readonly List<double> _drawMs = [];
+    private readonly List<double> _swapMs = [];
 
     /// <summary>Frames measured (the first frame is start-up and reported apart).</summary>
     public int FrameCount => _frameMs.Count;
@@ -15,11 +19,15 @@ internal sealed class FrameStats
     /// <summary>Milliseconds of the first frame, which builds the scene and compiles shaders; null if none ran.</summary>
     public double? StartupMs { get; set; }
 
-    public void Add(double frameMs, double updateMs, double renderMs)
+    /// <summary>One frame's times in milliseconds: the work is the update, the drawing and the swap; the frame is
+    /// the work and the wait for the pace.</summary>
+    public void Add(double frameMs, double workMs, double drawMs, double swapMs)
     {
         _frameMs.Add(frameMs);
-        _updateMs.Add(updateMs);
-        _renderMs.Add(renderMs);
+        _workMs.Add(workMs);
+        _updateMs.Add(Math.Max(0, workMs - drawMs - swapMs));
+        _drawMs.Add(drawMs);
+        _swapMs.Add(swapMs);
     }
 
     /// <summary>The middle value (the mean of the two middle values for an even count); 0 for no values.</summary>
@@ -60,8 +68,10 @@ internal sealed class FrameStats
                 ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
                 : "first frame: none",
             Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
+            Line("work", _workMs) + "  (the frame without the wait for the pace)",
             Line("update", _updateMs),
-            Line("render", _renderMs),
+            Line("draw", _drawMs),
+            Line("swap", _swapMs) + "  (presenting the drawn frame)",
             string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"));
     }
 

@@ -44,7 +44,7 @@ internal sealed class HeadlessRun
             }
             else
             {
-                stats.Add(ms, ms - renderer.LastRenderMs, renderer.LastRenderMs);
+                stats.Add(ms, ms, renderer.LastRenderMs, swapMs: 0);
             }
         }
 

@@ -27,8 +27,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     /// <summary>The textures of sprites, shared by the 3D view and the UI canvas.</summary>
     public SpriteTextures SpriteTextures { get; } = new();
 
-    /// <summary>Milliseconds the last frame spent drawing and presenting.</summary>
-    public double LastRenderMs { get; private set; }
+    /// <summary>Milliseconds the last frame spent drawing, up to the swap (its commands are sent, not necessarily
+    /// carried out: a driver may finish them in the swap).</summary>
+    public double LastDrawMs { get; private set; }
+
+    /// <summary>Milliseconds the last frame's swap took to present it.</summary>
+    public double LastSwapMs { get; private set; }
 
     /// <summary>When set, the next frame is saved to this PNG file before it is presented.</summary>
     public string? CaptureNextFrame { get; set; }
@@ -72,8 +76,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             }
         }
 
+        // The batch still pending is sent here rather than inside the swap, so the swap's time is presenting alone.
+        Rlgl.DrawRenderBatchActive();
+        var drawn = Stopwatch.GetTimestamp();
+        LastDrawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         Raylib.EndDrawing();
-        LastRenderMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastSwapMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
     }
 
     /// <summary>Writes what the window shows now as PNG; false (and a log line) when it could not.</summary>

@@ -62,6 +62,13 @@ public sealed class EngineClock
 
     public bool InFixedStep => _inFixedStep;
 
+    /// <summary>Where the date and time of the device come from, for the few rules that span sessions (a refill
+    /// that continues while the game is closed). Frame rules never read it; a test or host may replace it.</summary>
+    public TimeProvider Calendar { get; set; } = TimeProvider.System;
+
+    /// <summary>The device's local date and time, from <see cref="Calendar"/>.</summary>
+    public DateTime LocalNow => Calendar.GetLocalNow().DateTime;
+
     private double _fixedAccumulator;
 
     internal void BeginFrame(float unscaledSeconds)

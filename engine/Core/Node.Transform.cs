@@ -18,6 +18,12 @@ public sealed partial class Node
     /// <summary>Counts pose changes of all nodes, so physics line tests skip re-reading poses when nothing moved.</summary>
     internal static long PoseVersion { get; private set; }
 
+    /// <summary>The <see cref="PoseVersion"/> of this node's last pose change, its own or an ancestor's, so the
+    /// physics adapter re-reads only the colliders whose nodes moved.</summary>
+    /// <remarks>A change of an ancestor reaches this node only while its world pose is up to date: whoever keeps a
+    /// stamp reads the pose (<see cref="Position"/>) when it takes the stamp, or it may miss the next change.</remarks>
+    internal long PoseStamp { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -157,7 +163,7 @@ public sealed partial class Node
 
     private void MarkChanged()
     {
-        PoseVersion++;
+        PoseStamp = ++PoseVersion;
         HasChanged = true;
         if (_worldDirty)
         {

@@ -75,6 +75,9 @@ public abstract class Collider : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The node's <see cref="Node.PoseStamp"/> when its scale and pose were last checked.</summary>
+    internal long SyncedStamp { get; set; } = -1;
+
     internal bool ShapeDirty { get; set; } = true;
 
     /// <summary>Position in the world's registration list: the order in which events about colliders are sent.</summary>

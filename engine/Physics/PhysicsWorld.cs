@@ -117,7 +117,7 @@ public sealed class PhysicsWorld : IDisposable
             _bodies[i].EndKinematicMove();
         }
 
-        _triggers.Update(_world, _colliders);
+        _triggers.Update(_world, _bodies);
         _contacts.Dispatch();
         _triggers.Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
@@ -199,6 +199,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             _structureDirty = false;
             _assembler.Assemble(_colliders, _bodies);
+            _triggers.Rebuild(_colliders);
         }
     }
 
@@ -222,26 +223,35 @@ public sealed class PhysicsWorld : IDisposable
         _queryPoseVersion = Node.PoseVersion;
     }
 
-    /// <summary>Static colliders follow their nodes; a changed node scale rebuilds the collider's shape.</summary>
+    /// <summary>Static colliders follow their nodes; a changed node scale rebuilds the collider's shape. Only the
+    /// colliders whose nodes moved since the last check are looked at.</summary>
+    /// <remarks>A line test between steps syncs poses but does not check scales, so it leaves the stamp for the
+    /// step to take.</remarks>
     private void SyncStatics(bool checkScale)
     {
         foreach (var collider in _colliders)
         {
             var node = collider.Node;
-            if (checkScale && node.LossyScale != collider.BakedScale)
-            {
-                collider.ShapeDirty = true;
-                MarkStructureDirty();
-            }
-
-            if (collider.StaticBody is not { } body)
+            var stamp = node.PoseStamp;
+            if (stamp == collider.SyncedStamp)
             {
                 continue;
             }
 
+            // Reading the pose first brings the node's world pose up to date, so its next change stamps it again.
             var position = node.Position;
             var rotation = node.Rotation;
-            if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+            if (checkScale)
+            {
+                collider.SyncedStamp = stamp;
+                if (node.LossyScale != collider.BakedScale)
+                {
+                    collider.ShapeDirty = true;
+                    MarkStructureDirty();
+                }
+            }
+
+            if (collider.StaticBody is { } body && (position != collider.SyncedPosition || rotation != collider.SyncedRotation))
             {
                 body.Position = JitterMath.ToJ(position);
                 body.Orientation = JitterMath.ToJ(rotation);

@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
@@ -17,25 +18,61 @@ namespace Upright.Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<ColliderShape> _others = [];
+    private readonly List<Collider> _staticTriggers = [];
     private List<Pair> _current = [];
     private List<Pair> _previous = [];
     private HashSet<Pair> _currentSet = [];
     private HashSet<Pair> _previousSet = [];
 
-    public void Update(World world, IReadOnlyList<Collider> colliders)
+    /// <summary>Takes note of the static trigger volumes, in registration order, after the colliders changed.</summary>
+    public void Rebuild(IReadOnlyList<Collider> colliders)
+    {
+        _staticTriggers.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider is { IsTrigger: true, Owner: null })
+            {
+                _staticTriggers.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>Finds this step's overlapping pairs. A trigger on a rigid body looks for everything it touches; a
+    /// static trigger can only meet what moves, so each rigid body checks the static triggers against the box
+    /// around its shapes instead of every static trigger searching the world.</summary>
+    public void Update(World world, IReadOnlyList<RigidBody> bodies)
     {
         (_previous, _current) = (_current, _previous);
         (_previousSet, _currentSet) = (_currentSet, _previousSet);
         _current.Clear();
         _currentSet.Clear();
 
-        foreach (var trigger in colliders)
+        foreach (var body in bodies)
         {
-            if (trigger is { IsTrigger: true, Shape: { RigidBody: not null } shape })
+            if (body.Body is not { } jitterBody || jitterBody.Shapes.Count == 0)
             {
-                FindOverlaps(world, trigger, shape);
+                continue;
             }
+
+            var bodyBox = jitterBody.Shapes[0].WorldBoundingBox;
+            foreach (var shape in jitterBody.Shapes)
+            {
+                bodyBox = JBoundingBox.CreateMerged(bodyBox, shape.WorldBoundingBox);
+                if (shape is ColliderShape { IsTrigger: true } trigger)
+                {
+                    FindOverlaps(world, trigger.Collider, trigger);
+                }
+            }
+
+            FindStaticTriggers(jitterBody.Shapes, bodyBox);
+        }
+
+        // Calls go out trigger by trigger in registration order, then by the other collider's.
+        if (_current.Count > 1)
+        {
+            _current.Sort(static (a, b) => a.Trigger.Order != b.Trigger.Order
+                ? a.Trigger.Order.CompareTo(b.Trigger.Order)
+                : a.Other.Order.CompareTo(b.Other.Order));
         }
     }
 
@@ -75,33 +112,58 @@ internal sealed class TriggerTracker
 
     private void FindOverlaps(World world, Collider trigger, ColliderShape shape)
     {
-        var box = shape.WorldBoundingBox;
         _candidates.Clear();
-        world.DynamicTree.Query(_candidates, box);
-        _others.Clear();
+        world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
         foreach (var proxy in _candidates)
         {
             if (proxy is ColliderShape other && IsCandidate(trigger, shape, other))
             {
-                _others.Add(other);
+                TestPair(trigger, shape, other);
             }
         }
+    }
 
-        // The tree's order depends on its balancing; ours is the registration order.
-        _others.Sort(static (a, b) => a.Collider.Order.CompareTo(b.Collider.Order));
-        var bodyA = shape.RigidBody!;
-        foreach (var other in _others)
+    /// <summary>The static triggers that a rigid body's shapes overlap. A trigger on the body pairs with a static
+    /// trigger registered after it from its own search, so here only with those registered before it.</summary>
+    private void FindStaticTriggers(IReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
+    {
+        foreach (var trigger in _staticTriggers)
         {
-            var bodyB = other.RigidBody!;
-            JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
-            JVector positionA = bodyA.Position, positionB = bodyB.Position;
-            if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
+            if (trigger.Shape is not { RigidBody: not null } triggerShape)
             {
-                var pair = new Pair(trigger, other.Collider);
-                if (_currentSet.Add(pair))
+                continue;
+            }
+
+            var triggerBox = triggerShape.WorldBoundingBox;
+            if (JBoundingBox.Disjoint(bodyBox, triggerBox))
+            {
+                continue;
+            }
+
+            foreach (var shape in shapes)
+            {
+                if (shape is ColliderShape moving
+                    && (!moving.IsTrigger || moving.Collider.Order > trigger.Order)
+                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, triggerBox))
                 {
-                    _current.Add(pair);
+                    TestPair(trigger, triggerShape, moving);
                 }
+            }
+        }
+    }
+
+    private void TestPair(Collider trigger, ColliderShape shape, ColliderShape other)
+    {
+        var bodyA = shape.RigidBody!;
+        var bodyB = other.RigidBody!;
+        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+        if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
+        {
+            var pair = new Pair(trigger, other.Collider);
+            if (_currentSet.Add(pair))
+            {
+                _current.Add(pair);
             }
         }
     }

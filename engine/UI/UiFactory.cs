@@ -95,7 +95,8 @@ public static class UiFactory
     }
 
     /// <summary>Makes <paramref name="face"/> take hits and puts a button on its node that tints it darker while
-    /// pressed and calls <paramref name="onClick"/> (when given) on a click.</summary>
+    /// pressed and calls <paramref name="onClick"/> (when given) on a click; the engine's
+    /// <see cref="UiSystem.ButtonBuilt"/> then sees it.</summary>
     public static UiButton Button(UiImage face, Action? onClick = null)
     {
         face.RaycastTarget = true;
@@ -106,6 +107,7 @@ public static class UiFactory
             button.OnClick.AddListener(onClick);
         }
 
+        UiSystem.Of(face.Engine).ButtonBuilt?.Invoke(button);
         return button;
     }
 }

@@ -34,6 +34,10 @@ public sealed class UiSystem : IUiHitTest
     /// <summary>Measures text labels; the desktop sets one that knows its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new HeadlessTextMeasurer();
 
+    /// <summary>Runs on every button <see cref="UiFactory.Button"/> builds in this engine, so a game can give all
+    /// its buttons a common behaviour (a press feedback) in one place.</summary>
+    public Action<UiButton>? ButtonBuilt { get; set; }
+
     /// <summary>The UI of an engine, created on first use.</summary>
     public static UiSystem Of(GameEngine engine) => _systems.GetValue(engine, static e => new UiSystem(e));
 

@@ -231,8 +231,8 @@ public sealed class drawline : Component
         }
 
         d.Y = 0;
-        // A target straight above the bottle has no horizontal direction; draw the path in the throw's plane.
-        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d).Z : -1f;
+        // A target straight above the bottle has no horizontal direction: the path goes straight up, as the launch does.
+        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d).Z : 0f;
     }
 
     private Node CreateMarker()

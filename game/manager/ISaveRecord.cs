@@ -12,6 +12,7 @@ public interface ISaveRecord<TSelf>
     void WriteJson(Utf8JsonWriter writer);
 
     /// <summary>Reads a record from a JSON object in any member order; absent members keep their zero value.</summary>
-    /// <returns>False when a member has the wrong kind of value, so the file counts as damaged.</returns>
+    /// <returns>False when a member has the wrong kind of value, so the file counts as damaged; the record then
+    /// holds what could be read (the bad member at zero), and the table keeps it.</returns>
     static abstract bool TryReadJson(JsonElement element, out TSelf record);
 }

@@ -7,14 +7,20 @@ namespace Upright.Game.Manager;
 
 /// <summary>The throw allowance: 20 throws, 5 more every hour up to 20 (also while the game is closed), 5 more
 /// for an advertisement (also beyond 20).</summary>
+/// <remarks>The count, the time stamp and the remaining interval are stored together whenever the count changes,
+/// so the stored three always describe one moment: a restart (or a crash) neither loses a refill nor grants one
+/// twice.</remarks>
 public sealed partial class MyManager
 {
+    /// <summary>The most throws a stored count may hold: advertisements add 5 each without limit, but no play
+    /// gets near this; a larger stored value is not the player's.</summary>
+    public const int MaxStoredFireNums = 999;
     /// <summary>The text form of the stored time stamp: local time to the second, the same on every culture, so a
     /// change of the device's culture does not lose the refill time.</summary>
     public const string TimeStampFormat = "yyyy-MM-dd HH:mm:ss";
 
-    /// <summary>The device's local time; tests and hosts may replace it.</summary>
-    public static Func<DateTime> mLocalNow = static () => DateTime.Now;
+    /// <summary>The device's local time, from the engine's calendar; tests may replace it.</summary>
+    public static Func<DateTime> mLocalNow = static () => GameEngine.Current.Clock.LocalNow;
 
     public int GetCurFireNums() => mCurFirNum;
 
@@ -22,8 +28,8 @@ public sealed partial class MyManager
     public int GetShowFireNumKind() =>
         mCurFirNum > Def_max_fire_Totalnums ? 0 : mCurFirNum == Def_max_fire_Totalnums ? 1 : 2;
 
-    /// <summary>Spends one throw; leaving a full allowance starts the refill countdown. The launch that follows
-    /// writes the count to the preference store.</summary>
+    /// <summary>Spends one throw; leaving a full allowance starts the refill countdown. The new count is stored
+    /// at once (the launch that follows writes it again).</summary>
     public void DealFireNums()
     {
         mCurFirNum = Math.Max(0, mCurFirNum - 1);
@@ -33,8 +39,13 @@ public sealed partial class MyManager
             mCor_RewardTimes = StartRoutine(CountDownOfRewardFireNums());
         }
 
+        StoreAllowance();
         FireNumPanel()?.ShowAddFireNums();
     }
+
+    /// <summary>The stored count, brought into 0 to <see cref="MaxStoredFireNums"/>; full when none is stored.</summary>
+    public static int ReadStoredFireNums() =>
+        Math.Clamp(Preferences.GetInt("bottle_fire_num", Def_max_fire_Totalnums), 0, MaxStoredFireNums);
 
     /// <summary>Counts the refill interval down once a second of game time and grants its throws when it ends.
     /// The seconds field shows 59 to 1, never 0 while counting.</summary>
@@ -62,6 +73,13 @@ public sealed partial class MyManager
                         m = 60;
                         s = 0;
                     }
+                    else
+                    {
+                        // Full: nothing is counting any more, so the next panel shows the full text.
+                        mCurRewardTime = 0;
+                    }
+
+                    StoreAllowance();
                 }
             }
 
@@ -72,7 +90,9 @@ public sealed partial class MyManager
 
     /// <summary>Recomputes the count for the time the game was away, from the stored time stamp and remaining
     /// interval, and restarts the countdown if time is left.</summary>
-    /// <remarks>A stamp that cannot be read ends the recomputation: the count stays, no countdown runs.</remarks>
+    /// <remarks>A stamp that cannot be read ends the recomputation: the count stays, no countdown runs. A stamp
+    /// in the future (a clock set back, or a stored value that is not a real time) counts as now, and a stored
+    /// remaining interval is taken within 0 to one interval. The result is stored at once.</remarks>
     public void ReComputerTime()
     {
         StopCountdown();
@@ -83,14 +103,14 @@ public sealed partial class MyManager
 
         var now = mLocalNow();
         mOldTimeOfReward = Preferences.GetString("bottle_fire_time", FormatTimeStamp(now));
-        mCurRewardTime = Preferences.GetInt("bottle_fire_time2", Def_time_countdown);
+        mCurRewardTime = Math.Clamp(Preferences.GetInt("bottle_fire_time2", Def_time_countdown), 0, Def_time_countdown);
         if (!TryParseTimeStamp(mOldTimeOfReward, out var stamp))
         {
             Log.Warn($"The refill time stamp \"{mOldTimeOfReward}\" cannot be read; the count stays {mCurFirNum}.");
             return;
         }
 
-        var e = (now - stamp).TotalSeconds;
+        var e = Math.Max(0.0, (now - stamp).TotalSeconds);
         if (e >= mfullnumstime)
         {
             FillAllowance();
@@ -115,6 +135,7 @@ public sealed partial class MyManager
             }
         }
 
+        StoreAllowance();
         FireNumPanel()?.ShowAddFireNums();
     }
 
@@ -126,6 +147,15 @@ public sealed partial class MyManager
         {
             Preferences.Save();
         }
+    }
+
+    /// <summary>Stores the count, and below full the time stamp and the remaining interval with it, and writes
+    /// the file: the three always change together.</summary>
+    private void StoreAllowance()
+    {
+        Preferences.SetInt("bottle_fire_num", mCurFirNum);
+        StoreTimeStamp();
+        Preferences.Save();
     }
 
     /// <summary>The stamp of <see cref="SaveMyTimeStamp"/> without writing the file; false when the allowance is
@@ -146,14 +176,14 @@ public sealed partial class MyManager
     public void RewardFireNumsbyAds()
     {
         ResumeGame();
-        mCurFirNum += Def_ads_reward_addnum;
-        Preferences.SetInt("bottle_fire_num", mCurFirNum);
-        Preferences.Save();
+        mCurFirNum = Math.Min(mCurFirNum + Def_ads_reward_addnum, MaxStoredFireNums);
         if (mCurFirNum >= Def_max_fire_Totalnums)
         {
             StopCountdown();
+            mCurRewardTime = 0;
         }
 
+        StoreAllowance();
         FireNumPanel()?.ShowAddFireNums();
     }
 

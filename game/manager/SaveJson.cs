@@ -66,7 +66,7 @@ internal static class SaveJson
         return result.ToString();
     }
 
-    /// <summary>Reads a float member if present; false if it is not a finite number.</summary>
+    /// <summary>Reads a float member if present; false (the field untouched) if it is not a finite number.</summary>
     public static bool TryReadFloat(JsonElement obj, string name, ref float field)
     {
         if (!obj.TryGetProperty(name, out var value))
@@ -89,7 +89,8 @@ internal static class SaveJson
         return true;
     }
 
-    /// <summary>Reads an int member if present, in any number form with a whole value ("2", "2.0", "2e0").</summary>
+    /// <summary>Reads an int member if present, in any number form with a whole value ("2", "2.0", "2e0"); false
+    /// (the field untouched) otherwise.</summary>
     public static bool TryReadInt(JsonElement obj, string name, ref int field)
     {
         if (!obj.TryGetProperty(name, out var value))
@@ -117,17 +118,30 @@ internal static class SaveJson
         return false;
     }
 
-    /// <summary>The record's "ID", which must be written as a JSON integer from 0 to 65535.</summary>
-    public static bool TryReadId(JsonElement obj, out ushort id)
+    /// <summary>The record's "ID": a JSON integer from 0 to 65535 (or such an integer in a string or with a zero
+    /// fraction, as other writers may have put it). An "ID" that holds anything else reads as 0, the way the
+    /// format has always read an ID that is not an integer; only a missing one (or a record that is not an object)
+    /// is <see cref="IdRead.Missing"/>.</summary>
+    public static IdRead ReadId(JsonElement obj, out ushort id)
     {
         id = 0;
-        return obj.ValueKind == JsonValueKind.Object
-            && obj.TryGetProperty("ID", out var value)
-            && value.ValueKind == JsonValueKind.Number
-            && IsIntegerToken(value.GetRawText())
-            && value.TryGetUInt16(out id);
-    }
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty("ID", out var value))
+        {
+            return IdRead.Missing;
+        }
 
-    private static bool IsIntegerToken(string raw) =>
-        raw.Length > 0 && raw.AsSpan(raw[0] == '-' ? 1 : 0).IndexOfAnyExceptInRange('0', '9') < 0;
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Number when value.TryGetDouble(out var number)
+                && number is >= 0 and <= ushort.MaxValue && Math.Floor(number) == number:
+                id = (ushort)number;
+                return IdRead.Read;
+            case JsonValueKind.String
+                when ushort.TryParse(value.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out id):
+                return IdRead.Read;
+            default:
+                id = 0;
+                return IdRead.ReadAsZero;
+        }
+    }
 }

@@ -22,13 +22,18 @@ public class TLoadFile<T>
 
     public int GetRecordAmount() => m_DataDict.Count;
 
-    public void Free() => m_DataDict.Clear();
+    public void Free()
+    {
+        m_DataDict.Clear();
+        RecordWithUnreadableId = null;
+    }
 
     /// <summary>Fills the table from file bytes; a non-zero key undoes the character scrambling of the file.</summary>
     /// <returns>False when the text is damaged or not a table of these records (the table then holds what was read
     /// before the fault); true when it was read whole or was empty.</returns>
     public bool LoadJson(byte[]? bytes, byte key)
     {
+        RecordWithUnreadableId = null;
         if (bytes is null || bytes.Length == 0)
         {
             return true;
@@ -44,11 +49,13 @@ public class TLoadFile<T>
     }
 
     /// <summary>Fills the table from a JSON array of records; see <see cref="LoadJson(byte[], byte)"/>.</summary>
-    /// <remarks>Text that is not a JSON array, or whose first element has no integer "ID", leaves the table
-    /// untouched. Otherwise the table is emptied and filled in order; a record without an integer "ID", with an ID
-    /// already read, or with a member of the wrong kind stops the load there.</remarks>
+    /// <remarks>Text that is not a JSON array, or whose first element has no "ID", leaves the table untouched.
+    /// Otherwise the table is emptied and filled in order. A record without an "ID", or with an ID already read,
+    /// stops the load there (the records before it stay); an "ID" that is not an integer reads as 0, and a member
+    /// of the wrong kind reads as zero: those records are kept, the load goes on, and the answer is false.</remarks>
     public bool LoadJson(string text)
     {
+        RecordWithUnreadableId = null;
         JsonDocument document;
         try
         {
@@ -74,27 +81,36 @@ public class TLoadFile<T>
                 return true;
             }
 
-            if (!SaveJson.TryReadId(array[0], out _))
+            if (SaveJson.ReadId(array[0], out _) == IdRead.Missing)
             {
-                Log.Warn("The first record of a save table has no integer \"ID\"; nothing was read.");
+                Log.Warn("The first record of a save table has no \"ID\"; nothing was read.");
                 return false;
             }
 
             m_DataDict.Clear();
+            var whole = true;
             var index = 0;
             foreach (var element in array.EnumerateArray())
             {
-                if (!TryAdd(element, index))
+                switch (TryAdd(element, index))
                 {
-                    return false;
+                    case AddResult.Stop:
+                        return false;
+                    case AddResult.Damaged:
+                        whole = false;
+                        break;
                 }
 
                 index++;
             }
 
-            return true;
+            return whole;
         }
     }
+
+    /// <summary>The first record of the last load whose "ID" could not be read (it is kept under ID 0), or null.</summary>
+    /// <remarks>A file that holds one known record (a fight file holds its level's) can take it back as its own.</remarks>
+    public T? RecordWithUnreadableId { get; protected set; }
 
     /// <summary>Exclusive-or of every UTF-16 character with the key; applying it twice gives the text back.</summary>
     internal static string Scramble(string text, byte key) =>
@@ -106,29 +122,44 @@ public class TLoadFile<T>
             }
         });
 
-    private bool TryAdd(JsonElement element, int index)
+    private AddResult TryAdd(JsonElement element, int index)
     {
-        if (!SaveJson.TryReadId(element, out var id))
+        var idRead = SaveJson.ReadId(element, out var id);
+        if (idRead == IdRead.Missing)
         {
-            Log.Warn($"Record {index} of a save table has no integer \"ID\"; the load stops there.");
-            return false;
+            Log.Warn($"Record {index} of a save table has no \"ID\"; the load stops there.");
+            return AddResult.Stop;
         }
 
         var key = id.ToString(CultureInfo.InvariantCulture);
         if (m_DataDict.ContainsKey(key))
         {
             Log.Warn($"Record {index} of a save table repeats ID {key}; the load stops there.");
-            return false;
+            return AddResult.Stop;
         }
 
-        if (!T.TryReadJson(element, out var record))
+        var whole = T.TryReadJson(element, out var record);
+        if (!whole)
         {
-            Log.Warn($"Record {index} (ID {key}) of a save table has a member of the wrong kind; the load stops there.");
-            return false;
+            Log.Warn($"Record {index} (ID {key}) of a save table has a member of the wrong kind; it reads as zero.");
+        }
+
+        if (idRead == IdRead.ReadAsZero)
+        {
+            Log.Warn($"Record {index} of a save table has an \"ID\" that is not an integer; it reads as 0.");
+            RecordWithUnreadableId ??= record;
+            whole = false;
         }
 
         record.ID = id;
         m_DataDict.Add(key, record);
-        return true;
+        return whole ? AddResult.Added : AddResult.Damaged;
+    }
+
+    private enum AddResult
+    {
+        Added,
+        Damaged,
+        Stop,
     }
 }

@@ -9,16 +9,13 @@ namespace Upright.Game.Manager;
 
 /// <summary>A table of records kept in one file under the save folder, written whole after each change.</summary>
 /// <remarks>The file is UTF-8 with a byte-order mark holding a JSON array without whitespace. Writes go through a
-/// temporary file, so a crash never leaves half a save. A file that cannot be read whole is moved aside (its name
-/// plus <see cref="DamagedSuffix"/>) before anything may be written over it.</remarks>
+/// temporary file, so a crash never leaves half a save. A file that cannot be read whole gets a copy aside (its
+/// name plus <see cref="DamagedSuffix"/>) before anything may be written over it.</remarks>
 public class TSaveFile<T> : TLoadFile<T>
     where T : class, ISaveRecord<T>
 {
-    /// <summary>Appended to the name of a damaged file when it is moved aside.</summary>
+    /// <summary>Appended to the name of a damaged file when it is set aside (see <see cref="DamagedFile"/>).</summary>
     public const string DamagedSuffix = ".damaged";
-
-    /// <summary>How many set-aside copies of one file are kept before the oldest name is reused.</summary>
-    internal const int MaxDamagedCopies = 20;
 
     private static readonly byte[] _byteOrderMark = [0xEF, 0xBB, 0xBF];
 
@@ -28,39 +25,49 @@ public class TSaveFile<T> : TLoadFile<T>
     /// <summary>The character key given to <see cref="LoadDataFromFile"/>, used by every later save.</summary>
     public byte mXor;
 
+    /// <summary>True when the last <see cref="LoadDataFromFile"/> found the file damaged: a copy is aside, the table
+    /// holds what could be read, and the owner should write the table back soon.</summary>
+    public bool IsDamaged { get; private set; }
+
     /// <summary>Points the table at a file under the save folder and reads it if it exists.</summary>
-    /// <remarks>A missing file leaves the table as it was. A damaged or foreign file leaves what could be read
-    /// and is moved aside, so the next save cannot destroy what might still be rescued from it.</remarks>
+    /// <remarks>A missing file leaves the table as it was. A damaged or foreign file leaves what could be read,
+    /// and a copy of it is set aside before anything may be written over it. Anything that cannot be a save file
+    /// (a folder, a pipe, a device, an empty or oversized file) is moved aside unread.</remarks>
     public void LoadDataFromFile(string iFileName, byte iXor)
     {
         mXor = iXor;
         mFilePath = SavePaths.SaveDirectory + iFileName;
-        if (!File.Exists(mFilePath))
+        IsDamaged = false;
+        RecordWithUnreadableId = null;
+        switch (AtomicFile.TryReadStoredFile(mFilePath, out var bytes, out var problem))
         {
-            return;
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(mFilePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"The save file {mFilePath} could not be read: {ex.Message}");
-            SetDamagedFileAside();
-            return;
+            case StoredFileRead.Missing:
+                return;
+            case StoredFileRead.Unusable:
+                Log.Warn($"The save file {mFilePath} cannot be read: {problem}.");
+                SetDamagedFileAside(copy: false);
+                return;
         }
 
         if (!LoadJson(WithoutByteOrderMark(bytes), iXor))
         {
-            SetDamagedFileAside();
+            SetDamagedFileAside(copy: true);
+        }
+    }
+
+    /// <summary>Counts the file as damaged and keeps a copy of it aside (once per load), for a fault its owner
+    /// found in values that did parse.</summary>
+    public void MarkDamaged()
+    {
+        if (!IsDamaged && File.Exists(mFilePath))
+        {
+            SetDamagedFileAside(copy: true);
         }
     }
 
     /// <summary>Writes the whole table to <see cref="mFilePath"/> (the name argument is not used).</summary>
-    /// <returns>False if the file could not be written; the old file then stays as it was and the records stay
-    /// in memory for the next save.</returns>
+    /// <returns>False if the file could not be written; the old file then stays as it was, the records stay
+    /// in memory for the next save, and the storage counts the failure for the player's notice.</returns>
     public bool SaveJson(string iFileName, byte iXor)
     {
         _ = iFileName;
@@ -78,6 +85,7 @@ public class TSaveFile<T> : TLoadFile<T>
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The save file {mFilePath} could not be written: {ex.Message}");
+            Health?.ReportWriteFailed();
             return false;
         }
     }
@@ -110,7 +118,7 @@ public class TSaveFile<T> : TLoadFile<T>
     /// <summary>Empties the table; <paramref name="k"/> 0 also writes the empty file ("[]").</summary>
     public void ClearData(int k)
     {
-        m_DataDict.Clear();
+        Free();
         if (k == 0)
         {
             SaveJson(mFilePath, mXor);
@@ -144,32 +152,15 @@ public class TSaveFile<T> : TLoadFile<T>
     private static byte[] WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith(_byteOrderMark) ? bytes[_byteOrderMark.Length..] : bytes;
 
-    private void SetDamagedFileAside()
-    {
-        var aside = FreeAsideName();
-        try
-        {
-            File.Move(mFilePath, aside, overwrite: true);
-            Log.Warn($"The save file {mFilePath} was damaged or foreign; it was moved to {aside} and is written anew.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The damaged save file {mFilePath} could not be moved aside: {ex.Message}");
-        }
-    }
+    private static StorageHealth? Health => GameEngine.HasCurrent ? GameEngine.Current.Storage.Health : null;
 
-    private string FreeAsideName()
+    private void SetDamagedFileAside(bool copy)
     {
-        var first = mFilePath + DamagedSuffix;
-        for (var i = 0; i < MaxDamagedCopies; i++)
+        IsDamaged = true;
+        Health?.ReportDamaged(mFilePath);
+        if (DamagedFile.SetAside(mFilePath, DamagedSuffix, copy) is { } aside)
         {
-            var candidate = i == 0 ? first : first + i.ToString(CultureInfo.InvariantCulture);
-            if (!File.Exists(candidate))
-            {
-                return candidate;
-            }
+            Log.Warn($"The save file {mFilePath} was damaged or foreign; a copy was kept as {aside}.");
         }
-
-        return first;
     }
 }

@@ -29,6 +29,7 @@ public sealed class rFightSaveType : ISaveRecord<rFightSaveType>
         writer.WriteEndObject();
     }
 
+    /// <remarks>A damaged throw reads as an empty one in its place, so the throws around it are kept.</remarks>
     public static bool TryReadJson(JsonElement element, out rFightSaveType record)
     {
         record = new rFightSaveType();
@@ -47,18 +48,15 @@ public sealed class rFightSaveType : ISaveRecord<rFightSaveType>
             return false;
         }
 
+        var whole = true;
         var list = new List<rsavedTarget>(targets.GetArrayLength());
         foreach (var item in targets.EnumerateArray())
         {
-            if (!rsavedTarget.TryReadJson(item, out var target))
-            {
-                return false;
-            }
-
+            whole &= rsavedTarget.TryReadJson(item, out var target);
             list.Add(target);
         }
 
         record.mTargets = [.. list];
-        return true;
+        return whole;
     }
 }

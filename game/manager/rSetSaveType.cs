@@ -12,6 +12,10 @@ public sealed class rSetSaveType : ISaveRecord<rSetSaveType>
     public int temlianzhong;
     public int mopen;
 
+    /// <summary>The largest throw count, streak or endless score a record keeps: far beyond any play, far below
+    /// where adding to it could overflow.</summary>
+    public const int MaxCount = 1_000_000;
+
     /// <summary>The level index, 0 to 6.</summary>
     public ushort ID { get; set; }
 
@@ -30,11 +34,33 @@ public sealed class rSetSaveType : ISaveRecord<rSetSaveType>
     public static bool TryReadJson(JsonElement element, out rSetSaveType record)
     {
         record = new rSetSaveType();
-        return element.ValueKind == JsonValueKind.Object
-            && SaveJson.TryReadInt(element, "mCurIndex", ref record.mCurIndex)
-            && SaveJson.TryReadInt(element, "mtakenum", ref record.mtakenum)
-            && SaveJson.TryReadInt(element, "lianzhongnum", ref record.lianzhongnum)
-            && SaveJson.TryReadInt(element, "temlianzhong", ref record.temlianzhong)
-            && SaveJson.TryReadInt(element, "mopen", ref record.mopen);
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        // Every member is tried, so one bad value costs only itself.
+        var whole = SaveJson.TryReadInt(element, "mCurIndex", ref record.mCurIndex);
+        whole &= SaveJson.TryReadInt(element, "mtakenum", ref record.mtakenum);
+        whole &= SaveJson.TryReadInt(element, "lianzhongnum", ref record.lianzhongnum);
+        whole &= SaveJson.TryReadInt(element, "temlianzhong", ref record.temlianzhong);
+        whole &= SaveJson.TryReadInt(element, "mopen", ref record.mopen);
+        return whole;
+    }
+
+    /// <summary>Brings values that no play can produce into their range: the reached target within the level's
+    /// <paramref name="targets"/> (the endless level's score, which shares the field, within
+    /// <see cref="MaxCount"/>), counts not below 0 nor above <see cref="MaxCount"/>, the current run of hits not
+    /// above the best, the lock state 0 to 3.</summary>
+    /// <returns>True if anything changed.</returns>
+    public bool ClampToRange(int targets, bool endless)
+    {
+        var before = (mCurIndex, mtakenum, lianzhongnum, temlianzhong, mopen);
+        mCurIndex = Math.Clamp(mCurIndex, 0, endless ? MaxCount : Math.Max(targets, 0));
+        mtakenum = Math.Clamp(mtakenum, 0, MaxCount);
+        lianzhongnum = Math.Clamp(lianzhongnum, 0, MaxCount);
+        temlianzhong = Math.Clamp(temlianzhong, 0, lianzhongnum);
+        mopen = Math.Clamp(mopen, 0, 3);
+        return before != (mCurIndex, mtakenum, lianzhongnum, temlianzhong, mopen);
     }
 }

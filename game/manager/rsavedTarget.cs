@@ -35,10 +35,12 @@ public sealed class rsavedTarget
         writer.WriteEndObject();
     }
 
+    /// <summary>Reads a throw; one with a member of the wrong kind is not to be trusted and reads as an empty
+    /// throw (all zero), and false says so.</summary>
     internal static bool TryReadJson(JsonElement element, out rsavedTarget target)
     {
         target = new rsavedTarget();
-        return element.ValueKind == JsonValueKind.Object
+        var whole = element.ValueKind == JsonValueKind.Object
             && SaveJson.TryReadFloat(element, "power", ref target.power)
             && SaveJson.TryReadFloat(element, "degreex", ref target.degreex)
             && SaveJson.TryReadFloat(element, "degreey", ref target.degreey)
@@ -50,5 +52,11 @@ public sealed class rsavedTarget
             && SaveJson.TryReadFloat(element, "curposy", ref target.curposy)
             && SaveJson.TryReadFloat(element, "curposz", ref target.curposz)
             && SaveJson.TryReadInt(element, "windDir", ref target.windDir);
+        if (!whole)
+        {
+            target = new rsavedTarget();
+        }
+
+        return whole;
     }
 }

@@ -3,6 +3,7 @@ using Upright.Engine.Audio;
 using Upright.Engine.Core;
 using Upright.Engine.Physics;
 using Upright.Engine.Rendering;
+using Upright.Game.Controls;
 
 namespace Upright.Game.Scenes;
 
@@ -40,6 +41,7 @@ public static class BottleModel
         var drinkNode = new Node("Drink", model);
         var drink = drinkNode.AddComponent<MeshRenderer>();
         drink.Set(Mesh.Bottle(Height * 0.96f, Radius * 0.9f, 40), CreateDrinkMaterial());
+        drinkNode.AddComponent<BoundingBox>();
         var label = new Node("Label", model) { LocalPosition = new Vector3(0, -Height * 0.12f, 0) };
         label.AddComponent<MeshRenderer>().Set(Mesh.Cylinder(Radius * 1.01f, Height * 0.2f, 40), Label);
         var stripe = new Node("LabelStripe", label);

@@ -1,7 +1,9 @@
 using Upright.Engine.Core;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
 using Upright.Game.Scenes.Endless;
+using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
 
@@ -13,6 +15,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        TestEvent.GiveEveryButton(engine);
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
         PlatformTemplates.Register(engine.Resources);
@@ -58,6 +61,12 @@ public static class GameScenes
         if (node.IsAlive)
         {
             node.AddComponent<AdsManager>();
+            node.AddComponent<FocusPause>();
+            node.AddComponent(new AudioManager
+            {
+                mclips = [.. new[] { FrontEndSounds.Click, FrontEndSounds.Cancel, FrontEndSounds.Start }
+                    .Select(node.Engine.Resources.LoadAudioClip)],
+            });
         }
     }
 }

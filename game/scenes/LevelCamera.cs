@@ -2,6 +2,7 @@ using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 using Upright.Engine.Scenes;
+using Upright.Game.Controls;
 using Upright.Game.Throw;
 
 namespace Upright.Game.Scenes;
@@ -30,6 +31,9 @@ public static class LevelCamera
         camera.FarClipPlane = 120f;
         camera.BackgroundColor = Color.FromHex("#DCE8EC");
         node.AddComponent<AutoCamFollow>();
+        // The player's own camera: the pinch (the wheel) comes closer or goes back, a swipe on free space pans.
+        node.AddComponent<PinchMe_my>();
+        node.AddComponent<RTSCamera_my>();
         return camera;
     }
 }

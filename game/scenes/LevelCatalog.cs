@@ -17,6 +17,8 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelDef> Levels =
     [
         LivingRoomLevel.Definition,
+        KitchenLevel.Definition,
+        TowerLevel.Definition,
     ];
 
     /// <summary>The endless level: a definition with no placed targets whose extras add the platform spawner.</summary>

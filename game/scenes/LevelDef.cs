@@ -27,6 +27,10 @@ public sealed record LevelDef(string Scene, int Index)
     /// <summary>Lights the scene.</summary>
     public Action<Scene> Lighting { get; init; } = LevelLighting.Daylight;
 
+    /// <summary>Where the room's root stands in the world: levels whose camera flights are fixed world positions
+    /// place their room so that those flights frame it.</summary>
+    public Vector3 Origin { get; init; }
+
     /// <summary>Room units per world unit: rooms are built in metres and scaled to the size of the throws.</summary>
     public float Scale { get; init; } = 2.5f;
 
@@ -99,8 +103,9 @@ public sealed record BackdropDef(int Near, DecorBuilder Build, float OffsetZ = 0
 /// front of the camera its effect blows (the plane of the throws is <see cref="LevelCamera.AimOffset"/> away).</summary>
 public sealed record LevelWind(int mTime, float mPosZ)
 {
-    /// <summary>The settings of a level without windy targets, where the wind never starts.</summary>
-    public static readonly LevelWind Calm = new(5, 9f);
+    /// <summary>The settings of a level that names none: five-second countdowns and gusts, blowing a little in
+    /// front of the plane of the throws.</summary>
+    public static readonly LevelWind Default = new(5, 9f);
 }
 
 /// <summary>Where the pieces stand, for the room builder: the walls and windows follow the level's length.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
@@ -34,6 +35,8 @@ public static class MenuMap
         var map = UiFactory.Fill(canvas, "Map").Node;
         Waves(map);
         Lighthouse(map);
+        // A band of clouds drifting over the sea along the top, under the islands.
+        CloudMsg.Attach(map, fromTop: -40f, alpha: 0.85f);
 
         var lang = MyManager.mInstance?.mlang ?? 2;
         var items = new Node?[8];
@@ -57,7 +60,6 @@ public static class MenuMap
         var pin = UiFactory.Element(map, "NewestPin", Vector2.Zero, new Vector2(56f, 72f), pivot: new Vector2(0.5f, 0f));
         UiFactory.Image(pin, FrontEndSprites.Pin, FrontEndPalette.Coral);
         pin.Node.AddComponent(new NewestLevelPin { mIslands = islands, Offset = new Vector2(46f, 30f) });
-        Clouds(map);
         return new Items(items, buttons, islands);
     }
 
@@ -137,16 +139,5 @@ public static class MenuMap
         UiFactory.Image(boat, FrontEndSprites.Boat, FrontEndPalette.Paper);
         boat.Node.AddComponent(new IdleBob { AmplitudeUnits = 4f, SwayDegrees = 5f, PeriodSeconds = 2.8f });
         return boat.Node;
-    }
-
-    private static void Clouds(Node map)
-    {
-        (Vector2 Position, float Speed)[] clouds = [(new(-520f, 330f), 9f), (new(180f, 345f), 6f), (new(620f, -330f), -7f)];
-        foreach (var (position, speed) in clouds)
-        {
-            var cloud = UiFactory.Element(map, "Cloud", position, new Vector2(180f, 90f));
-            UiFactory.Image(cloud, FrontEndSprites.Cloud, FrontEndPalette.Cloud);
-            cloud.Node.AddComponent(new IdleDrift { SpeedUnitsPerSecond = speed });
-        }
     }
 }

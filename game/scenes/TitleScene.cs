@@ -3,6 +3,7 @@ using Upright.Engine.Core;
 using Upright.Engine.Scenes;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
@@ -34,6 +35,7 @@ public static class TitleScene
             pivot: new Vector2(0.5f, 0f));
         UiFactory.Image(bottle, FrontEndSprites.TitleBottle, FrontEndPalette.Glass);
         bottle.Node.AddComponent(new IdleBob { AmplitudeUnits = 0f, SwayDegrees = 2.5f, PeriodSeconds = 2.6f });
+        BottleEyes(bottle.Node);
 
         // The title manager picks the language's pictures before the first frame.
         var titleArt = UiFactory.Shape(
@@ -48,6 +50,16 @@ public static class TitleScene
         rate.OnClick.AddListener(() => MyManager.mInstance?.RequestRating());
         title.mTxtLangBtn = [Caption(share.Node, "分享"), Caption(rate.Node, "评价")];
         title.mAudio = ScreenUi.Sound(root, "StartSound", FrontEndSounds.Start);
+    }
+
+    /// <summary>The hero bottle looks about and blinks, above its label.</summary>
+    private static void BottleEyes(Node bottle)
+    {
+        DecorSprites.EnsureRegistered(bottle.Engine.Resources);
+        bottle.AddComponent<EyeAniManager>();
+        var eyes = UiFactory.Image(UiFactory.Element(bottle, "Eyes", new Vector2(0f, 200f), new Vector2(120f, 60f),
+            new Vector2(0.5f, 0f)), DecorSprites.Eyes[5], FrontEndPalette.Ink.WithAlpha(0f));
+        eyes.Node.AddComponent<EyeAniFx>();
     }
 
     private static UiButton RoundButton(Node root, string name, Vector2 position, string icon, Action onClick)

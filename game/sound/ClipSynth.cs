@@ -159,6 +159,76 @@ internal static class ClipSynth
         return Loopable(samples);
     }
 
+    /// <summary>An electric hum with crackles, seamless as a loop (the first level's opening, which stutters it).</summary>
+    public static float[] MagicHum(float seconds = 4f, int seed = 7)
+    {
+        var random = new Random(seed);
+        var samples = new float[Frames(seconds)];
+        var crackle = new BandPass();
+        var spark = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var time = (float)i / SampleRate;
+            var t = (float)i / samples.Length;
+            // A buzzing fundamental: odd harmonics of 110 Hz, with a slow swell so it seems to breathe.
+            var buzz = 0f;
+            for (var k = 1; k <= 9; k += 2)
+            {
+                buzz += MathF.Sin(MathF.Tau * 110f * k * time) / k;
+            }
+
+            var swell = 0.8f + 0.2f * MathF.Sin(MathF.Tau * 2f * t);
+            if (random.NextSingle() < 0.0009f)
+            {
+                spark = 1f;
+            }
+
+            spark *= 0.9985f;
+            var crack = crackle.Next(random.NextSingle() * 2f - 1f, 3200f, 0.5f) * spark;
+            samples[i] = buzz * 0.35f * swell + crack * 1.2f;
+        }
+
+        return Normalize(Loopable(samples), 0.55f);
+    }
+
+    /// <summary>The first level's opening: a shimmer that rises for 2.6 s, a thunder clap as the lightning strikes,
+    /// and its rumble dying away (3.6 s in all).</summary>
+    public static float[] MagicSwell(int seed = 8)
+    {
+        const float Strike = 2.6f;
+        var random = new Random(seed);
+        var samples = new float[Frames(3.6f)];
+        var rumble = new LowPass();
+        var crack = new BandPass();
+        float[] chord = [440f, 554.37f, 659.25f, 880f];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var time = (float)i / SampleRate;
+            var rise = MathF.Min(time / Strike, 1f);
+            var shimmer = 0f;
+            foreach (var f in chord)
+            {
+                // Each note glides up a fifth and wavers, so the chord climbs and sparkles.
+                var pitch = f * (1f + 0.5f * rise * rise);
+                shimmer += MathF.Sin(MathF.Tau * pitch * time + 0.8f * MathF.Sin(MathF.Tau * 6f * time));
+            }
+
+            var before = time < Strike ? rise * rise : MathF.Exp(-(time - Strike) * 9f);
+            var sample = shimmer * 0.12f * before;
+            if (time >= Strike)
+            {
+                var after = time - Strike;
+                var noise = random.NextSingle() * 2f - 1f;
+                sample += crack.Next(noise, 1800f, 0.9f) * MathF.Exp(-after * 14f) * 1.6f;
+                sample += rumble.Next(noise, 0.015f) * MathF.Exp(-after * 2.2f) * 9f;
+            }
+
+            samples[i] = sample;
+        }
+
+        return Normalize(samples, 0.8f);
+    }
+
     /// <summary>The number of sample frames of a duration.</summary>
     public static int Frames(float seconds) => (int)MathF.Round(seconds * SampleRate);
 

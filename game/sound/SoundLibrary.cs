@@ -43,6 +43,8 @@ public static class SoundLibrary
         (FrontEndSounds.Start, ClipSynth.StartChime),
         (FrontEndSounds.Click, ClipSynth.Tap),
         (FrontEndSounds.Cancel, ClipSynth.Cancel),
+        (LevelOpening.HumClip, () => ClipSynth.MagicHum()),
+        (LevelOpening.SwellClip, () => ClipSynth.MagicSwell()),
     ];
 
     /// <summary>Synthesizes and registers every clip; returns the paths registered, in order.</summary>

@@ -6,6 +6,7 @@ using Upright.Game.Controls;
 using Upright.Game.Manager;
 using Upright.Game.Manager.Ads;
 using Upright.Game.Panels;
+using Upright.Game.Wind;
 
 namespace Upright.Game.Throw;
 
@@ -67,8 +68,14 @@ public sealed partial class AutoPlayer : Component
             yield break;
         }
 
-        var attempts = new Dictionary<int, int>();
         _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
+        yield return Wait.For(StartRoutine(WatchOpening()));
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        var attempts = new Dictionary<int, int>();
         while (true)
         {
             yield return Watched(() => IsReadyToThrow() || IsLevelOver());
@@ -99,6 +106,15 @@ public sealed partial class AutoPlayer : Component
                 yield break;
             }
 
+            if (reference.Wind is { } gust)
+            {
+                yield return WaitForTheWind(gust);
+                if (IsFinished)
+                {
+                    yield break;
+                }
+            }
+
             Aim(reference);
             yield return Wait.NextFrame;
             if (!PressFire())
@@ -106,6 +122,8 @@ public sealed partial class AutoPlayer : Component
                 Finish(false, Line($"autoplay: stopped at target {target}: the fire button does not take presses"));
                 yield break;
             }
+
+            var wind = this.Live(WindManager.mInstance) is { mWind: true } blowing ? Line($" (wind {blowing.mDir})") : string.Empty;
 
             // With no throws left the fire button offers an advertisement instead of throwing.
             yield return Watched(() => BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.Aim }
@@ -143,10 +161,56 @@ public sealed partial class AutoPlayer : Component
             }
 
             var bottle = BottleManager.mInstance!;
-            var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
-            Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}"));
+            var outcome = bottle.mBottleState switch
+            {
+                BottleManager.BottleState.Suc => "landed",
+                BottleManager.BottleState.InHole => "into the hole",
+                _ => "missed",
+            };
+            Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}{wind}"));
             Progressed();
         }
+    }
+
+    /// <summary>Lets a level's opening run; its throw (no press, no throw spent) counts among the level's throws.</summary>
+    private IEnumerator<Wait> WatchOpening()
+    {
+        yield return Watched(() => BottleManager.mInstance is { mBottleState: not BottleManager.BottleState.nil });
+        if (IsFinished || BottleManager.mInstance is not { mBottleState: BottleManager.BottleState.GameStart })
+        {
+            yield break;
+        }
+
+        yield return Watched(() => BottleManager.mInstance is not
+        {
+            mBottleState: BottleManager.BottleState.GameStart or BottleManager.BottleState.Fire or BottleManager.BottleState.Land,
+        });
+        if (BottleManager.mInstance?.mBottleState is { } state and (BottleManager.BottleState.Suc or BottleManager.BottleState.Fail))
+        {
+            Throws++;
+            Report(state == BottleManager.BottleState.Suc ? "autoplay: opening throw landed on target 0" : "autoplay: opening throw missed target 0");
+            Progressed();
+        }
+    }
+
+    /// <summary>Waits for the wind a reference throw was made in: a gust of direction <paramref name="gust"/> (1 to
+    /// 3), or calm (0 or less). A gust of the other direction counts as progress, so a code that picks its side at
+    /// random does not look stuck.</summary>
+    private Wait WaitForTheWind(int gust)
+    {
+        var wasBlowing = false;
+        return Watched(() =>
+        {
+            var wind = this.Live(WindManager.mInstance);
+            var blowing = wind is { mWind: true };
+            if (blowing && !wasBlowing)
+            {
+                Progressed();
+            }
+
+            wasBlowing = blowing;
+            return gust <= 0 ? !blowing : blowing && wind!.mDir == gust;
+        });
     }
 
     /// <summary>Accepts the offer through the dialog's yes button, watches the simulated advertisement to its end
@@ -222,12 +286,16 @@ public sealed partial class AutoPlayer : Component
     private static bool IsReadyToThrow() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 };
 
-    private static bool IsLevelOver() =>
+    /// <summary>The level is over once its last target is reached and its level-complete panel is up (a level that
+    /// ends in a hole shows it only after the swallow).</summary>
+    private bool IsLevelOver() =>
         LevelData.mInstance is { mGameover: 1 }
-        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) };
+        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) }
+        && Engine.FindComponent<PanelPassLv>() is not null;
 
     private static bool HasResult() =>
-        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 };
+        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole };
 
     private static void Aim(ReferenceThrow reference)
     {

@@ -23,29 +23,38 @@ public static class BallisticThrow
     /// <summary>The strongest launch a pad press reaches: a press beyond the rim is ignored.</summary>
     public const float MaxPower = 9.95f;
 
-    /// <summary>Launch angles tried, steepest-useful first: a steep arc comes down nearly upright onto the top; the
-    /// flat ones last, for a platform that hangs low over the way.</summary>
+    /// <summary>Launch angles tried by <see cref="Aimed"/>'s callers, steepest-useful first: a steep arc comes down
+    /// nearly upright onto the top; the flat ones last, for a platform that hangs low over the way.</summary>
     public static readonly float[] Angles = [62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f, 38f, 35f, 32f, 29f, 26f, 23f, 20f];
 
-    /// <summary>Candidates around the drag-free throw at each angle, for a search that tries them by simulation.</summary>
-    public static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker)
+    /// <summary>The launch angles the solver's candidates spread around.</summary>
+    public static readonly float[] CandidateAngles = [62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f];
+
+    /// <summary>Throws around the ballistic one for each launch angle, in a gust's push (an acceleration: along the
+    /// throw it shortens or stretches the flight, upwards it weakens gravity), for a search that tries them by
+    /// simulation.</summary>
+    public static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push)
     {
         var distance = MathF.Abs(marker.Z - origin.Z);
         var rise = marker.Y - origin.Y;
         var toTheLeft = marker.Z > origin.Z;
+        var along = toTheLeft ? push.Z : -push.Z;
+        var gravity = Gravity - push.Y;
         float[] powerSteps = [0f, -0.08f, 0.08f, -0.16f, 0.16f, -0.25f, 0.25f, 0.35f, 0.45f, -0.35f];
         float[] spinSteps = [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.3f, -1.3f, 1.8f, -1.8f, -2.4f, 2.4f];
-        foreach (var degrees in Angles)
+        foreach (var degrees in CandidateAngles)
         {
+            // x = p cos θ t + a t²/2 and y = p sin θ t − g t²/2 meet the marker at t² = (D − rise cot θ) / ((g cot θ + a) / 2).
             var theta = degrees * MathF.PI / 180f;
-            var lift = distance * MathF.Tan(theta) - rise;
-            if (lift <= 0.05f)
+            var cot = 1f / MathF.Tan(theta);
+            var squared = (distance - rise * cot) / (0.5f * (gravity * cot + along));
+            if (distance * MathF.Tan(theta) - rise <= 0.05f || squared <= 0)
             {
                 continue;
             }
 
-            var power = MathF.Sqrt(Gravity * distance * distance / (2f * MathF.Cos(theta) * MathF.Cos(theta) * lift));
-            var flightTime = distance / (power * MathF.Cos(theta));
+            var flightTime = MathF.Sqrt(squared);
+            var power = (rise + 0.5f * gravity * squared) / (MathF.Sin(theta) * flightTime);
             var spin = OneTurnSpin(flightTime);
             foreach (var dp in powerSteps)
             {

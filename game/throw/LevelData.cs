@@ -41,7 +41,19 @@ public sealed partial class LevelData : Component
         }
 
         mTotal = mTrigres.Length;
-        mIndex = this.Live(MyManager.mInstance)?.mTargetIndex ?? 0;
+        var manager = this.Live(MyManager.mInstance);
+        mIndex = manager?.mTargetIndex ?? 0;
+        if (mIndex < 0 || mIndex > mTotal)
+        {
+            // A resume point the level cannot have starts it from its first target, for the state machine too.
+            Log.Warn($"LevelData: level {mCurLv} cannot resume at target {mIndex} of {mTotal}; it starts from the first.");
+            mIndex = 0;
+            if (manager is not null)
+            {
+                manager.mTargetIndex = 0;
+            }
+        }
+
         if (mIndex == mTotal)
         {
             mGameover = 1;

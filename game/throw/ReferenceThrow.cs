@@ -11,6 +11,11 @@ namespace Upright.Game.Throw;
 /// <param name="Spin">The spin in radians per second, as the spin control would show it.</param>
 public sealed record ReferenceThrow(int Target, float PadX, float PadY, float Spin)
 {
+    /// <summary>The wind the throw was made in, on a windy target: the direction of the gust (1, 2 or 3), or 0 for
+    /// calm; autoplay waits for it before it fires. Absent: the throw is made whatever blows.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? Wind { get; init; }
+
     [JsonIgnore]
     public Vector2 PadPoint => new(PadX, PadY);
 

@@ -49,7 +49,7 @@ public static class WindLayout
             mSpBlue = resources.LoadSprite(WindSprites.IconBlue),
             mSpOrange = resources.LoadSprite(WindSprites.IconOrange),
         };
-        var baseRect = UiFactory.Element(root, "Base", IconPosition, IconSize, BottomLeft);
+        var baseRect = UiFactory.Element(root, "WindIconBase", IconPosition, IconSize, BottomLeft);
         icon.mImg1 = UiFactory.Image(baseRect, WindSprites.IconBlue, WindSprites.Blue);
         var overlay = UiFactory.Fill(baseRect.Node, "Overlay");
         icon.mImg2 = UiFactory.Image(overlay, WindSprites.IconOrange, WindSprites.Orange);

@@ -48,9 +48,15 @@ public sealed partial class WindManager : Component
 
     private Routine? _cycle;
 
-    /// <summary>Where the random direction of a code-1 gust comes from; point it at the game's seeded source so a
-    /// run can be repeated.</summary>
-    public Random Random { get; set; } = new();
+    private Random? _random;
+
+    /// <summary>Where the random direction of a code-1 gust comes from: the game's seeded source unless a test
+    /// sets its own.</summary>
+    public Random Random
+    {
+        get => _random ?? GameRandom.Source;
+        set => _random = value;
+    }
 
     /// <summary>The direction of each gust of a wind code: 1 picks +z or −z anew for every gust, 3 is +z, 4 is −z,
     /// 2 and 5 or more blow upwards; 0 or less is calm (−1).</summary>

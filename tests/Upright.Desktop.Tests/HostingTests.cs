@@ -27,12 +27,15 @@ public sealed class HostingTests
     public void StatsReport_ShowsCountTimesAndMemory()
     {
         var stats = new FrameStats { StartupMs = 300 };
-        stats.Add(16.7, 1.0, 12.0);
-        stats.Add(16.6, 1.2, 11.0);
+        stats.Add(16.7, 9.0, 6.0, 2.0);
+        stats.Add(16.6, 8.0, 5.0, 1.0);
         var report = stats.Format(200L * 1024 * 1024);
         Assert.Contains("frames: 3", report, StringComparison.Ordinal);
         Assert.Contains("frame:   median 16.65 ms, p99 16.70 ms", report, StringComparison.Ordinal);
-        Assert.Contains("render:  median 11.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("work:    median 8.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("update:  median 1.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("draw:    median 5.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("swap:    median 1.50 ms", report, StringComparison.Ordinal);
         Assert.Contains("peak working set: 200.0 MB", report, StringComparison.Ordinal);
     }
 

@@ -123,4 +123,46 @@ public sealed class TriggerTests
         Assert.Same(bottle, sensor.AttachedRigidBody);
         Assert.Equal(centerBefore, bottle.CenterOfMass);
     }
+
+    /// <summary>What moves a static volume over a body at rest: its parent node, moved or scaled twice between two
+    /// steps. The parent's second change finds the volume's world pose already stale; the step must still see it.</summary>
+    public enum ParentChange
+    {
+        Moved,
+        Scaled,
+    }
+
+    [Theory]
+    [InlineData(ParentChange.Moved)]
+    [InlineData(ParentChange.Scaled)]
+    public void AStaticVolumeBroughtOverABodyByItsParent_ReportsTheBody(ParentChange change)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var start = change == ParentChange.Moved ? -3f : -0.5f;
+        var holder = new Node("Holder") { Position = new Vector3(0, 0.3f, start) };
+        var volume = new Node("Target", holder) { Tag = "Target" }.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        volume.IsTrigger = true;
+        var log = volume.Node.AddComponent<ContactLog>();
+        PhysicsScenes.Bottle(new Vector3(0, 0.1f, 0), withNeck: false);
+        host.Frames(2);
+        Assert.Empty(log.Calls);
+
+        // Moved 1.5 at a time, or grown to twice and three times its size: only the second change reaches the bottle.
+        for (var i = 1; i <= 2; i++)
+        {
+            if (change == ParentChange.Moved)
+            {
+                holder.Position = new Vector3(0, 0.3f, start + 1.5f * i);
+            }
+            else
+            {
+                holder.LocalScale = new Vector3(1f + i, 1f + i, 1f + i);
+            }
+        }
+
+        host.Frames(2);
+        Assert.Equal(["enter:Bottle", "stay:Bottle"], log.Folded());
+    }
 }

@@ -44,6 +44,22 @@ public sealed class GameStorageTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstUseOfThePreferences_RemovesWhatInterruptedWritesLeft_AndCountsADamagedStore()
+    {
+        var leftover = _root.File($"data/Save/savepoint1/.SetData.bin.{Guid.NewGuid():N}.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllText(leftover, "[{\"mCurIndex\":");
+        File.WriteAllText(_root.File("data/" + PreferenceStore.FileName), "{\"int\":");
+
+        _ = _host.Engine.Storage.Preferences;
+
+        Assert.False(File.Exists(leftover));
+        Assert.Equal(1, _host.Engine.Storage.Health.DamagedFiles);
+        _host.Engine.Storage.Configure(new DataPaths(_root.File("data"), AssetPath()));
+        Assert.Equal(0, _host.Engine.Storage.Health.DamagedFiles);
+    }
+
+    [Fact]
     public void Reconfiguring_ReloadsFromTheNewDataDirectory()
     {
         _host.Engine.Storage.Preferences.SetInt("a", 1);

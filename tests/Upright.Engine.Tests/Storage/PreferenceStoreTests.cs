@@ -96,19 +96,26 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"int\": {\"a\": 99999999999}}")]
     [InlineData("{\"string\": {\"a\": null}}")]
     [InlineData("\u0000\u0001garbage")]
-    public void DamagedFile_LoadsEmpty_IsMovedAside_AndOneLineSaysSo(string content)
+    public void DamagedFile_LoadsEmpty_KeepsACopyBesideTheEarlierOne_AndOneLineSaysSo(string content)
     {
         File.WriteAllText(PrefsPath, content);
         File.WriteAllText(PrefsPath + PreferenceStore.DamagedSuffix, "an older damaged file");
+        var health = new StorageHealth();
 
-        var store = PreferenceStore.Load(_temp.Path);
+        var store = PreferenceStore.Load(_temp.Path, health);
 
         Assert.Equal(0, store.Count);
-        Assert.False(File.Exists(PrefsPath));
-        Assert.Equal(content, File.ReadAllText(PrefsPath + PreferenceStore.DamagedSuffix));
+        Assert.Equal("an older damaged file", File.ReadAllText(PrefsPath + PreferenceStore.DamagedSuffix));
+        Assert.Equal(content, File.ReadAllText(PrefsPath + PreferenceStore.DamagedSuffix + "1"));
+        Assert.Equal((1, 0), (health.DamagedFiles, health.FailedWrites));
         var line = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(PrefsPath, line.Message);
+
+        // What was kept is written back at once, so the next run finds a good file and says nothing.
+        _log.Lines.Clear();
+        Assert.Equal(0, PreferenceStore.Load(_temp.Path).Count);
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]
@@ -133,13 +140,21 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedSave_IsLogged_AndReportedAsFalse()
+    public void FailedSave_IsLogged_Counted_AndReportedAsFalse_AndTheNextSaveTriesAgain()
     {
-        Directory.CreateDirectory(PrefsPath);
-        var store = PreferenceStore.Load(_temp.Path);
+        // A file where the data directory should be: the folder cannot be made.
+        var blocked = _temp.File("data");
+        File.WriteAllText(blocked, "not a folder");
+        var health = new StorageHealth();
+        var store = PreferenceStore.Load(blocked, health);
         store.SetInt("a", 1);
 
         Assert.False(store.Save());
         Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines).Level);
+        Assert.Equal((0, 1), (health.DamagedFiles, health.FailedWrites));
+
+        File.Delete(blocked);
+        Assert.True(store.Save());
+        Assert.Equal(1, PreferenceStore.Load(blocked).GetInt("a"));
     }
 }

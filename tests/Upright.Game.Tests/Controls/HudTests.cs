@@ -179,13 +179,15 @@ public sealed class HudTests
     {
         using var scene = new HudScene(lang, before: _ => Screen.SetSize(width, height));
         scene.Hud.mTxtCurTargetNum!.Text = "56/56";
+        WindLayout.BuildIcon(scene.Hud.Node);
         var canvas = scene.Hud.Node.GetComponent<Canvas>()!;
         var area = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
 
         UiRect[] groups =
         [
             scene.Pad.m_PadRect!, scene.Panel.Node.GetComponent<UiRect>()!, Find(scene, "Back"), Find(scene, "Help"),
-            Find(scene, "Counter"), Find(scene, "FireNum"), Find(scene, "TalkSwitch"),
+            Find(scene, "Counter"), Find(scene, "FireNum"), Find(scene, "TalkSwitch"), Find(scene, "PropsEye"), Find(scene, "PropsWind"),
+            Find(scene, "WindIconBase"),
         ];
         foreach (var group in groups)
         {

@@ -39,6 +39,21 @@ public sealed class TrajectoryPreviewTests
     }
 
     [Fact]
+    public void Path_ToATargetStraightAbove_GoesStraightUp()
+    {
+        using var scene = new HudScene();
+        Setup(scene, new Vector3(2, 1, 0), 0, ground: false);
+        LevelData.mInstance!.mTrigres[0].mTarget!.Position = new Vector3(2, 4, 0);
+        Aim(scene, 60f, 6f, spin: 0);
+
+        scene.Preview.Draw(1);
+
+        var line = scene.Preview.mLine!;
+        Assert.All(Enumerable.Range(0, line.PositionCount), i => Assert.Equal(0f, line.GetPosition(i).Z));
+        Assert.True(line.GetPosition(10).Y > 1f);
+    }
+
+    [Fact]
     public void Path_EndsAtTheLastPointBeforeTheGround()
     {
         using var scene = new HudScene();

@@ -31,9 +31,9 @@ public sealed class AllowanceTests : IDisposable
     [InlineData(18, 100, 3700, 20, 0, false)]
     [InlineData(3, 500, 14400, 20, 0, false)]
     [InlineData(0, 3600, 100000, 20, 0, false)]
-    [InlineData(10, 1000, -100, 10, 1100, true)]
+    [InlineData(10, 1000, -100, 10, 1000, true)]
     [InlineData(19, 50, 50, 20, 0, false)]
-    public void TimeAway_RefillsFivePerHour(int count, int remaining, int away, int expectedCount, int expectedRemaining, bool counting)
+    public void TimeAway_RefillsFivePerHour_AndAStampInTheFutureCountsAsNow(int count, int remaining, int away, int expectedCount, int expectedRemaining, bool counting)
     {
         var manager = ManagerAwayFor(count, remaining, away);
 

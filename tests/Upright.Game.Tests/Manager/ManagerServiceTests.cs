@@ -10,6 +10,10 @@ namespace Upright.Game.Tests.Manager;
 /// <summary>Toast, dialog, pause, the success effect and sharing; missing templates make the calls do nothing.</summary>
 public sealed class ManagerServiceTests : IDisposable
 {
+    /// <summary>Directions compared to a rounding error.</summary>
+    private static readonly IEqualityComparer<Vector3> _closeTo =
+        EqualityComparer<Vector3>.Create((a, b) => Vector3.Distance(a, b) < 1e-5f, _ => 0);
+
     private readonly ManagerFixture _fx = new();
 
     public void Dispose() => _fx.Dispose();
@@ -83,7 +87,8 @@ public sealed class ManagerServiceTests : IDisposable
 
         var fx = shelf.Children.Single(c => c.Name == "ConfettiFountainMagic");
         Assert.True(Vector3.Distance(target.Position, fx.Position) < 1e-5f);
-        Assert.True(Vector3.Distance(Vector3.UnitZ, fx.Up) < 1e-5f || Vector3.Distance(-Vector3.UnitZ, fx.Up) < 1e-5f);
+        Assert.Equal(Vector3.UnitY, fx.Forward, _closeTo);
+        Assert.Equal(-Vector3.UnitZ, fx.Up, _closeTo);
     }
 
     [Fact]

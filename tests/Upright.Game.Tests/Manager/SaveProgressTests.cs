@@ -101,7 +101,7 @@ public sealed class SaveProgressTests : IDisposable
         Assert.Equal(FileBytes(FirstRunSetFile), File.ReadAllBytes(_fx.SetFile));
         Assert.Equal(content, File.ReadAllBytes(_fx.SetFile + TSetSaveFile.DamagedSuffix));
         Assert.Equal(FileBytes(fightText), File.ReadAllBytes(_fx.FightFile(0)));
-        Assert.True(_fx.Logged(Engine.Core.LogLevel.Warning, "moved to"));
+        Assert.True(_fx.Logged(Engine.Core.LogLevel.Warning, "a copy was kept"));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Upright.Game.Tests.Manager;
 /// <summary>The text files the game ships: every common line the game addresses, chat lines for every level.</summary>
 public sealed class ShippedTextTests
 {
-    private static readonly int[] _commonLinesInUse = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 15, 16, 17, 18];
+    private static readonly int[] _commonLinesInUse =
+        [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 15, 16, 17, 18, MyManager.TipProgressUnreadable, MyManager.TipProgressUnsaved];
 
     private static string[] Lines(int lang, string file) =>
         MyManager.SplitLines(File.ReadAllText(Path.Combine(ManagerFixture.ShippedAssets(), "talk", lang.ToString(), file)));
@@ -18,8 +19,14 @@ public sealed class ShippedTextTests
     public void CommonTexts_HaveEveryLineTheGameAddresses(int lang)
     {
         var lines = Lines(lang, "common.txt");
-        Assert.True(lines.Length >= 19, $"talk/{lang}/common.txt has {lines.Length} lines");
+        Assert.True(lines.Length > _commonLinesInUse.Max(), $"talk/{lang}/common.txt has {lines.Length} lines");
         Assert.All(_commonLinesInUse, n => Assert.False(string.IsNullOrWhiteSpace(lines[n]), $"line {n} is empty"));
+    }
+
+    [Fact]
+    public void CommonTexts_HaveTheSameLinesInEveryLanguage()
+    {
+        Assert.Single(Enumerable.Range(0, 3).Select(lang => Lines(lang, "common.txt").Length).Distinct());
     }
 
     [Theory]
@@ -52,6 +59,30 @@ public sealed class ShippedTextTests
 
             Assert.Single(counts.Distinct());
         }
+    }
+
+    [Theory]
+    [InlineData("common.txt")]
+    [InlineData("praise.txt")]
+    [InlineData("makecomplaints.txt")]
+    public void SharedFiles_HaveTheSameLinesInEveryLanguage(string file)
+    {
+        var counts = Enumerable.Range(0, 3).Select(lang => Lines(lang, file).Length).ToArray();
+
+        Assert.True(counts.Distinct().Count() == 1, $"{file} has {string.Join(", ", counts)} lines in the three languages");
+    }
+
+    [Theory]
+    // A line that names one thing must name it alike in every language: advertisements are "ads", not "videos".
+    [InlineData(0, "广告", "视频")]
+    [InlineData(1, "廣告", "影片")]
+    [InlineData(2, "ad ", "video")]
+    public void TheNoAdvertisementLine_SaysAd(int lang, string word, string not)
+    {
+        var line = Lines(lang, "common.txt")[8];
+
+        Assert.Contains(word, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(not, line, StringComparison.Ordinal);
     }
 
     [Theory]

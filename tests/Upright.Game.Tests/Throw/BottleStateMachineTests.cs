@@ -141,10 +141,13 @@ public sealed class BottleStateMachineTests
         var sweep = scene.Bottle.mGcTime;
 
         GameTime.TimeScale = 0;
+
+        // The aim's first step needs no time to pass, so a handler that ran while paused would take it.
+        scene.Bottle.mTemMark = 0;
         scene.Host.Seconds(3);
 
         Assert.Equal(timer, scene.Bottle.mTemTime);
-        Assert.Equal(1, scene.Bottle.mTemMark);
+        Assert.Equal(0, scene.Bottle.mTemMark);
         Assert.Equal(sweep, scene.Bottle.mGcTime);
     }
 

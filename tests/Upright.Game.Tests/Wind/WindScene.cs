@@ -58,6 +58,13 @@ public sealed class WindScene : IDisposable
     /// <summary>Runs until a gust blows; false if none came within <paramref name="seconds"/>.</summary>
     public bool RunUntilGust(float seconds = 10) => Throw.Host.RunUntil(() => Wind.mWind, (int)(seconds * 60));
 
+    /// <summary>What the player's next press after a result does: back to aiming, until the controls show.</summary>
+    public void BackToAim()
+    {
+        Bottle.OnClickContinue();
+        Assert.True(Throw.Host.RunUntil(() => Bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 120));
+    }
+
     /// <summary>Throws straight up: without wind the bottle keeps no speed along z.</summary>
     public void FireStraightUp(float power = 6f)
     {

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Upright.Engine.Core;
+using Upright.Engine.Storage;
+using Upright.Game.Scenes.Levels;
+using Upright.Game.Throw;
+
+namespace Upright.Bench;
+
+/// <summary>The physics adapter's cost: one fixed step of the first level with the bottle in flight, through the
+/// adapter (syncing nodes, forces, triggers, contacts, poses written back) and through Jitter2 alone on the same
+/// world, and the ratio of their medians.</summary>
+/// <remarks>The two kinds of step take turns within each flight, so both see the same world and the same load on
+/// the machine: a library step between two adapter steps only moves the bodies a little further.</remarks>
+internal static class PhysicsBench
+{
+    /// <summary>The adapter may cost this much more than the library's own step.</summary>
+    public const double TargetRatio = 1.05;
+
+    private const int Rounds = 40;
+    private const int StepsPerRound = 60;
+
+    public static IEnumerable<BenchResult> Run()
+    {
+        var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
+        var dataDir = Directory.CreateTempSubdirectory("upright-bench-").FullName;
+        try
+        {
+            var scene = LivingRoomLevel.Definition.Scene;
+            var host = ThrowSolver.StartLevel(scene, new DataPaths(dataDir, assets));
+            var reference = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(scene))))[0];
+            var physics = host.Engine.Physics;
+            var adapter = new List<double>();
+            var raw = new List<double>();
+            for (var round = 0; round < Rounds; round++)
+            {
+                Fly(host, reference);
+                for (var i = 0; i < StepsPerRound; i++)
+                {
+                    // Alternate which goes first, so neither always runs on a warmer cache.
+                    var adapterFirst = i % 2 == 0;
+                    Time(adapterFirst ? adapter : raw, adapterFirst ? () => physics.Step(EngineClock.FixedStep) : () => physics.JitterWorld.Step(EngineClock.FixedStep, false));
+                    Time(adapterFirst ? raw : adapter, adapterFirst ? () => physics.JitterWorld.Step(EngineClock.FixedStep, false) : () => physics.Step(EngineClock.FixedStep));
+                }
+            }
+
+            var adapterResult = Summarize($"{scene} physics step: adapter ({physics.ColliderCount} colliders)", adapter);
+            var rawResult = Summarize($"{scene} physics step: Jitter2 alone", raw);
+            yield return adapterResult;
+            yield return rawResult;
+            var ratio = adapterResult.MedianMs / rawResult.MedianMs;
+            Console.WriteLine($"physics adapter / Jitter2 alone: {ratio:F3}x (target {TargetRatio:F2}x){(ratio <= TargetRatio ? string.Empty : "  OVER TARGET")}");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Throws the bottle and lets it leave the hand, so the steps timed next are steps of a flight.</summary>
+    private static void Fly(Engine.Hosting.HeadlessHost host, ReferenceThrow reference)
+    {
+        ThrowSolver.Fire(host, 0, reference);
+        host.Frames(3);
+    }
+
+    private static void Time(List<double> times, Action step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        step();
+        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private static BenchResult Summarize(string name, List<double> times)
+    {
+        // The first round warms the JIT up.
+        var kept = times.Skip(StepsPerRound).Order().ToArray();
+        return new BenchResult(name, kept[kept.Length / 2], kept[(int)(kept.Length * 0.99)], kept.Length);
+    }
+}
