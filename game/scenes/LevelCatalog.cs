@@ -14,6 +14,7 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelDef> Levels =
     [
         LivingRoomLevel.Definition,
+        KitchenLevel.Definition,
         TowerLevel.Definition,
     ];
 

@@ -46,6 +46,8 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(MyManager.mInstance!.mtargetsoflv[def.Index], level.mTrigres.Length);
         Assert.True(level.mTrigres[^1].isSavePoint, "the last target is not a save point");
 
+        // A level that opens with a throw has stood the bottle on target 0; the rays are looking for furniture.
+        BottleManager.mInstance!.Node.SetActive(false);
         var ground = Layers.GetMask(Parts.GroundLayer);
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
