@@ -18,10 +18,6 @@ namespace Upright.Bench;
 /// slightly stronger and a slightly weaker throw) land too, so that the throw does not sit on a knife's edge.</remarks>
 internal static class ThrowSolver
 {
-    private const float Gravity = 9.81f;
-    internal const float PadRadius = 171.6f;
-    internal static readonly Vector2 PadCentre = new(0, -85.3f);
-
     /// <summary>Solves the level's targets, or only <paramref name="only"/> when given (the other stored throws
     /// are kept), and writes the solutions file.</summary>
     public static int Run(string sceneName, IReadOnlyCollection<int> only)
@@ -129,66 +125,8 @@ internal static class ThrowSolver
         return best is { } found && Lands(host, k, found.Throw) ? found.Throw : null;
     }
 
-    /// <summary>Throws around the ballistic one for each launch angle, in a gust's push (an acceleration: along the
-    /// throw it shortens or stretches the flight, upwards it weakens gravity).</summary>
-    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push)
-    {
-        var distance = MathF.Abs(marker.Z - origin.Z);
-        var rise = marker.Y - origin.Y;
-        var toTheLeft = marker.Z > origin.Z;
-        var along = toTheLeft ? push.Z : -push.Z;
-        var gravity = Gravity - push.Y;
-        float[] powerSteps = [0f, -0.08f, 0.08f, -0.16f, 0.16f, -0.25f, 0.25f, 0.35f, 0.45f, -0.35f];
-        float[] spinSteps = [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.3f, -1.3f, 1.8f, -1.8f, -2.4f, 2.4f];
-        foreach (var degrees in new[] { 62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f })
-        {
-            // x = p cos θ t + a t²/2 and y = p sin θ t − g t²/2 meet the marker at t² = (D − rise cot θ) / ((g cot θ + a) / 2).
-            var theta = degrees * MathF.PI / 180f;
-            var cot = 1f / MathF.Tan(theta);
-            var squared = (distance - rise * cot) / (0.5f * (gravity * cot + along));
-            if (distance * MathF.Tan(theta) - rise <= 0.05f || squared <= 0)
-            {
-                continue;
-            }
-
-            var flightTime = MathF.Sqrt(squared);
-            var power = (rise + 0.5f * gravity * squared) / (MathF.Sin(theta) * flightTime);
-            var spin = MathF.Tau * 0.6f / (1f - MathF.Exp(-0.6f * flightTime));
-            foreach (var dp in powerSteps)
-            {
-                foreach (var ds in spinSteps)
-                {
-                    var p = power + dp;
-                    var s = MathF.Round(Math.Clamp(spin + ds, 2f, 10f), 2);
-                    if (p is > 0.5f and <= 9.9f)
-                    {
-                        yield return PadThrow(toTheLeft ? 180f - degrees : degrees, p, s);
-                    }
-                }
-            }
-        }
-    }
-
-    private static ReferenceThrow PadThrow(float degrees, float power, float spin)
-    {
-        var theta = degrees * MathF.PI / 180f;
-        var d = power / MyManager.def_max_power * PadRadius;
-        var point = PadCentre + d * new Vector2(MathF.Cos(theta), MathF.Sin(theta));
-        return new ReferenceThrow(-1, MathF.Round(point.X, 2), MathF.Round(point.Y, 2), spin);
-    }
-
-    private static ReferenceThrow Nudge(ReferenceThrow t, float power) =>
-        Stronger(t, power / MyManager.def_max_power * PadRadius);
-
-    /// <summary>The throw with its pad point moved <paramref name="padUnits"/> further from the pad's centre
-    /// (nearer for a negative value), in the same direction.</summary>
-    internal static ReferenceThrow Stronger(ReferenceThrow t, float padUnits)
-    {
-        var offset = t.PadPoint - PadCentre;
-        var d = offset.Length();
-        var moved = PadCentre + offset * ((d + padUnits) / d);
-        return t with { PadX = moved.X, PadY = moved.Y };
-    }
+    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push) =>
+        BallisticThrow.Candidates(origin, marker, push);
 
     /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
