@@ -57,6 +57,14 @@ public sealed partial class BottleManager
 
             HoleSounds?.PlaySound(3);
         }
+        else if (Level.mCurLv == 4)
+        {
+            this.Live(lv5_audio.mInstance)?.PlaySound(3);
+        }
+        else if (Level.mCurLv == 5)
+        {
+            this.Live(lv6_audio.mInstance)?.PlaySound(0);
+        }
     }
 
     private void State_InHole()
