@@ -14,8 +14,6 @@ internal static class BedParts
     /// <summary>The volume of a bed's steady loops, which sit far under everything else.</summary>
     public const float LoopVolume = 0.5f;
 
-    /// <summary>The node a bed lives on, under the level's world.</summary>
-    public static Node BedNode(Node parent, string name) => new(name, parent);
 
     /// <summary>A source for one-shots and started clips, silent until asked.</summary>
     public static AudioSource Source(Node node, string? clipPath = null, float volume = AnswerVolume) =>

@@ -20,21 +20,26 @@ public sealed class lv2_Audio : Component
     /// <summary>The steady sounds of the room, looping from the start.</summary>
     public AudioSource?[] mBeds = [];
 
-    /// <summary>Builds the bed on a node of its own under <paramref name="parent"/>.</summary>
-    public static lv2_Audio Attach(Node parent)
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv2_Audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv2_Audio Attach(Node parent) => new Node("KitchenSounds", parent).AddComponent<lv2_Audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
     {
-        var node = BedParts.BedNode(parent, "KitchenSounds");
-        return node.AddComponent(new lv2_Audio
+        if (mBeds.Length > 0)
         {
-            mBeds = [BedParts.Loop(node, BedSounds.FridgeHum), BedParts.Loop(node, BedSounds.WallClock, 0.35f)],
-            mAudios =
-            [
-                BedParts.Source(node, BedSounds.Clink),
-                BedParts.Source(node, null, 0.45f),
-                BedParts.Source(node, BedSounds.LidRattle),
-            ],
-            mClips = BedParts.Clips(node, BedSounds.BirdsOutside),
-        });
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.FridgeHum), BedParts.Loop(Node, BedSounds.WallClock, 0.35f)];
+        mAudios =
+        [
+            BedParts.Source(Node, BedSounds.Clink),
+            BedParts.Source(Node, null, 0.35f),
+            BedParts.Source(Node, BedSounds.LidRattle),
+        ];
+        mClips = BedParts.Clips(Node, BedSounds.BirdsOutside);
     }
 
     /// <summary>The landing sound for a throw at target <paramref name="_index"/>: up to target 5 the clink; beyond,

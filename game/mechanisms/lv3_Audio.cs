@@ -15,19 +15,25 @@ public sealed class lv3_Audio : Component
 
     public AudioSource?[] mBeds = [];
 
-    public static lv3_Audio Attach(Node parent)
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv3_Audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv3_Audio Attach(Node parent) => new Node("WorkshopSounds", parent).AddComponent<lv3_Audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
     {
-        var node = BedParts.BedNode(parent, "WorkshopSounds");
-        return node.AddComponent(new lv3_Audio
+        if (mBeds.Length > 0)
         {
-            mBeds = [BedParts.Loop(node, BedSounds.RoomTone), BedParts.Loop(node, BedSounds.Draught, 0.25f)],
-            mAudios =
-            [
-                BedParts.Source(node, BedSounds.WoodKnock),
-                BedParts.Source(node, BedSounds.ToolClank),
-                BedParts.Source(node, BedSounds.Creak),
-            ],
-        });
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.RoomTone), BedParts.Loop(Node, BedSounds.Draught, 0.25f)];
+        mAudios =
+        [
+            BedParts.Source(Node, BedSounds.WoodKnock),
+            BedParts.Source(Node, BedSounds.ToolClank),
+            BedParts.Source(Node, BedSounds.Creak),
+        ];
     }
 
     /// <summary>Starts the landing source of target <paramref name="_index"/>'s part, unless it still sounds.</summary>

@@ -23,21 +23,27 @@ public sealed class lv4_audio : Component
 
     public AudioSource?[] mBeds = [];
 
-    public static lv4_audio Attach(Node parent)
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv4_audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv4_audio Attach(Node parent) => new Node("GarageSounds", parent).AddComponent<lv4_audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
     {
-        var node = BedParts.BedNode(parent, "GarageSounds");
-        return node.AddComponent(new lv4_audio
+        if (mBeds.Length > 0)
         {
-            mBeds = [BedParts.Loop(node, BedSounds.LightBuzz)],
-            mAudio = BedParts.Source(node),
-            mClips = BedParts.Clips(node, BedSounds.Drip, BedSounds.CarPassing, BedSounds.ChainRattle, BedSounds.HoleIn, BedSounds.HoleOut),
-            mAudios =
-            [
-                BedParts.Source(node, BedSounds.ToolClank),
-                BedParts.Source(node, BedSounds.EngineRev),
-                BedParts.Source(node, BedSounds.ChainRattle),
-            ],
-        });
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.LightBuzz)];
+        mAudio = BedParts.Source(Node);
+        mClips = BedParts.Clips(Node, BedSounds.Drip, BedSounds.CarPassing, BedSounds.ChainRattle, BedSounds.HoleIn, BedSounds.HoleOut);
+        mAudios =
+        [
+            BedParts.Source(Node, BedSounds.ToolClank),
+            BedParts.Source(Node, BedSounds.EngineRev),
+            BedParts.Source(Node, BedSounds.ChainRattle),
+        ];
     }
 
     /// <summary>Starts the landing source of target <paramref name="_index"/>'s part, unless it still sounds.</summary>

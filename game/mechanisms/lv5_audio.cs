@@ -17,15 +17,21 @@ public sealed class lv5_audio : Component
 
     public AudioSource?[] mBeds = [];
 
-    public static lv5_audio Attach(Node parent)
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv5_audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv5_audio Attach(Node parent) => new Node("HouseSounds", parent).AddComponent<lv5_audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
     {
-        var node = BedParts.BedNode(parent, "HouseSounds");
-        return node.AddComponent(new lv5_audio
+        if (mBeds.Length > 0)
         {
-            mBeds = [BedParts.Loop(node, BedSounds.RoomTone)],
-            mAudio = BedParts.Source(node),
-            mClips = BedParts.Clips(node, BedSounds.FloorCreak, BedSounds.Draught, BedSounds.DistantDoor, BedSounds.HoleIn),
-        });
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.RoomTone)];
+        mAudio = BedParts.Source(Node);
+        mClips = BedParts.Clips(Node, BedSounds.FloorCreak, BedSounds.Draught, BedSounds.DistantDoor, BedSounds.HoleIn);
     }
 
     /// <summary>Plays clip <paramref name="_index"/> once on <see cref="mAudio"/>, over whatever it plays.</summary>

@@ -21,21 +21,27 @@ public sealed class lv6_audio : Component
 
     public AudioSource?[] mBeds = [];
 
-    public static lv6_audio Attach(Node parent)
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv6_audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv6_audio Attach(Node parent) => new Node("FactorySounds", parent).AddComponent<lv6_audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
     {
-        var node = BedParts.BedNode(parent, "FactorySounds");
-        return node.AddComponent(new lv6_audio
+        if (mBeds.Length > 0)
         {
-            mBeds = [BedParts.Loop(node, BedSounds.Machinery)],
-            mAudio = BedParts.Source(node),
-            mClips = BedParts.Clips(node, BedSounds.HoleIn, BedSounds.HoleOut, BedSounds.SteamHiss, BedSounds.Beep, BedSounds.PressThump),
-            mAudios =
-            [
-                BedParts.Source(node, BedSounds.Beep),
-                BedParts.Source(node, BedSounds.PressThump),
-                BedParts.Source(node, BedSounds.SteamHiss),
-            ],
-        });
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.Machinery)];
+        mAudio = BedParts.Source(Node);
+        mClips = BedParts.Clips(Node, BedSounds.HoleIn, BedSounds.HoleOut, BedSounds.SteamHiss, BedSounds.Beep, BedSounds.PressThump);
+        mAudios =
+        [
+            BedParts.Source(Node, BedSounds.Beep),
+            BedParts.Source(Node, BedSounds.PressThump),
+            BedParts.Source(Node, BedSounds.SteamHiss),
+        ];
     }
 
     /// <summary>Starts the landing source of target <paramref name="_index"/>'s part, unless it still sounds.</summary>

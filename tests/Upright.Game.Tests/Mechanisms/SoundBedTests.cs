@@ -55,6 +55,21 @@ public sealed class SoundBedTests
         Assert.InRange(lids, 10, 50);
     }
 
+    [Fact]
+    public void ABedAddedAsAPlainComponent_BuildsItsSourcesOnThatNode()
+    {
+        var world = new Node("World");
+        var kitchen = world.AddComponent<lv2_Audio>();
+        var garage = world.AddComponent<lv4_audio>();
+        _host.Frame();
+
+        Assert.Equal(2, kitchen.mBeds.Length);
+        Assert.All(kitchen.mAudios, a => Assert.Same(world, a!.Node));
+        Assert.NotNull(garage.mAudio);
+        Assert.Equal(5, garage.mClips.Length);
+        Assert.All(kitchen.mBeds, b => Assert.True(b!.IsPlaying));
+    }
+
     [Theory]
     // target -> the source that sounds (targets up to 5, 6 to 10, beyond)
     [InlineData(0, 0)]
