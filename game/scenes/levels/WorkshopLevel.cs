@@ -24,7 +24,7 @@ public static class WorkshopLevel
     {
         Room = WorkshopShell.Shell(HoistTarget + 1),
         Opening = true,
-        SoundBed = world => world.AddComponent<lv3_Audio>(),
+        SoundBed = world => lv3_Audio.Attach(world),
         Start = new StartDef((room, at) => Workbenches.Sawhorse(room, at), Z: 0f),
         Targets =
         [
