@@ -18,6 +18,8 @@ public static class LevelCatalog
     [
         LivingRoomLevel.Definition,
         KitchenLevel.Definition,
+        WorkshopLevel.Definition,
+        GarageLevel.Definition,
         TowerLevel.Definition,
     ];
 

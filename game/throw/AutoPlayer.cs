@@ -78,7 +78,7 @@ public sealed partial class AutoPlayer : Component
         var attempts = new Dictionary<int, int>();
         while (true)
         {
-            yield return Watched(() => IsReadyToThrow() || IsLevelOver());
+            yield return Watched(() => (IsReadyToThrow() && ThrowTiming.IsSteady(Engine)) || IsLevelOver());
             if (IsFinished)
             {
                 yield break;
@@ -293,6 +293,7 @@ public sealed partial class AutoPlayer : Component
         && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) }
         && Engine.FindComponent<PanelPassLv>() is not null;
 
+    /// <summary>A landing judged, or the bottle swallowed by a hole (whose sequence then leads back to aiming).</summary>
     private static bool HasResult() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
             or { mBottleState: BottleManager.BottleState.InHole };
