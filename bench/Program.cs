@@ -24,6 +24,12 @@ if (which is "solve" or "tolerance")
     return status;
 }
 
+if (which == "startup")
+{
+    // Start-up against a bare Raylib-cs window, both built and run here (see StartupBench).
+    return StartupBench.Run();
+}
+
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
 {
     ["engine"] = () => [EngineFrameBench.Run()],
