@@ -26,6 +26,7 @@ internal sealed class AppSession : IDisposable
     private readonly DesktopOptions _options;
     private readonly RaylibAudioDevice? _audio;
     private readonly FontAtlas? _atlas;
+    private readonly GameArt _art;
     private AutoPlayer? _autoPlayer;
 
     private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window)
@@ -39,8 +40,8 @@ internal sealed class AppSession : IDisposable
         GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
-        var sprites = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)]);
-        SpriteSheetScene.Register(engine.Scenes, sprites);
+        _art = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)], engine.Storage.Paths.PersistentDataDirectory);
+        SpriteSheetScene.Register(engine.Scenes, _art.SpritePaths);
         if (window is null)
         {
             return;
@@ -113,6 +114,7 @@ internal sealed class AppSession : IDisposable
         }
 
         _atlas?.Dispose();
+        _art.Dispose();
     }
 
     /// <summary>The font files that exist, in fallback order; a missing one is logged.</summary>

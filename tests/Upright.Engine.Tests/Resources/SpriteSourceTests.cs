@@ -1,0 +1,46 @@
+using Upright.Engine.Resources;
+using Xunit;
+
+namespace Upright.Engine.Tests.Resources;
+
+public sealed class SpriteSourceTests
+{
+    [Fact]
+    public void ASourcedSprite_MakesItsPixelsOnFirstUseOnly_AndAgainAfterTheyAreReleased()
+    {
+        var made = 0;
+        var sprite = new Sprite("ui/lazy", 2, 1, () =>
+        {
+            made++;
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        });
+        Assert.Equal(0, made);
+        Assert.False(sprite.HasPixelsAtHand);
+
+        Assert.Equal(8, sprite.Pixels!.Length);
+        Assert.Same(sprite.Pixels, sprite.Pixels);
+        Assert.Equal(1, made);
+
+        sprite.ReleasePixels();
+        Assert.False(sprite.HasPixelsAtHand);
+        Assert.Equal(5, sprite.Pixels![4]);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void ASpriteGivenItsPixels_KeepsThemWhenAskedToRelease()
+    {
+        var sprite = new Sprite("ui/given", 1, 1, new byte[] { 9, 9, 9, 9 });
+        sprite.ReleasePixels();
+        Assert.True(sprite.HasPixelsAtHand);
+        Assert.Equal(9, sprite.Pixels![0]);
+    }
+
+    [Fact]
+    public void ASourceThatMakesTheWrongSize_IsAnError()
+    {
+        var sprite = new Sprite("ui/bad", 2, 2, () => new byte[4]);
+        var error = Assert.Throws<InvalidOperationException>(() => sprite.Pixels);
+        Assert.Contains("ui/bad", error.Message, StringComparison.Ordinal);
+    }
+}
