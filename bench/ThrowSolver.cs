@@ -4,6 +4,7 @@ using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
 using Upright.Game.Controls;
 using Upright.Game.Manager;
+using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
 using Upright.Game.Wind;
@@ -193,8 +194,24 @@ internal static class ThrowSolver
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
     {
         var bottle = Fire(host, k, candidate);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }, 1200);
-        return bottle.mBottleState == BottleManager.BottleState.Suc;
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole }, 1200);
+        if (bottle.mBottleState != BottleManager.BottleState.InHole)
+        {
+            return bottle.mBottleState == BottleManager.BottleState.Suc;
+        }
+
+        // A hole throw: let the swallow end, then undo it so that the next candidate is thrown by a whole bottle.
+        host.RunUntil(() => bottle.mTemMark % 2 == 0 && bottle.mTemMark > 0, 600);
+        foreach (var panel in host.Engine.FindComponents<PanelPassLv>().ToList())
+        {
+            panel.Node.Destroy();
+        }
+
+        bottle.Node.LocalScale = Vector3.One;
+        bottle.mBlackHoleState = 0;
+        host.Frame();
+        return true;
     }
 
     /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the

@@ -36,6 +36,20 @@ internal static class CommandLineParser
             v => WholeNumber("--seed", v, 0, int.MaxValue), (o, v) => o with { Seed = v }),
     ];
 
+    /// <summary>The keys and mouse gestures the game answers, listed after the options.</summary>
+    private static readonly (string Input, string Effect)[] Keys =
+    [
+        ("Arrow keys", "move the aim point on the pad"),
+        ("+ / -", "step the spin up or down"),
+        ("Space, Enter", "throw, while the throw button is shown"),
+        ("Esc", "close the dialog or panel on top; in a level open the back panel;\nin the menu go back to the title"),
+        ("Mouse wheel", "bring the camera closer or farther (within the room)"),
+        ("Drag, right drag", "on free space: look around the room"),
+        ("Click", "a tap"),
+        ("E", "save a screenshot under the data directory (ios/2732x2048/cn/)"),
+        ("F11", "fullscreen on and off"),
+    ];
+
     private static readonly RootCommand Root = CreateRoot();
 
     /// <summary>The usage text, printed by <c>--help</c> and after a refused command line.</summary>
@@ -155,6 +169,18 @@ internal static class CommandLineParser
             foreach (var more in lines.Skip(1))
             {
                 text.Append(' ', column + 2).Append(more).Append(Environment.NewLine);
+            }
+        }
+
+        text.Append(Environment.NewLine).Append("Keys and mouse:").Append(Environment.NewLine);
+        var keyColumn = Keys.Max(k => k.Input.Length) + 2;
+        foreach (var (input, effect) in Keys)
+        {
+            var lines = effect.Split('\n');
+            text.Append("  ").Append(input.PadRight(keyColumn)).Append(lines[0]).Append(Environment.NewLine);
+            foreach (var more in lines.Skip(1))
+            {
+                text.Append(' ', keyColumn + 2).Append(more).Append(Environment.NewLine);
             }
         }
 

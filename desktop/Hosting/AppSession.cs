@@ -35,7 +35,9 @@ internal sealed class AppSession : IDisposable
         _options = options;
         engine.Storage.Configure(DataPaths.Resolve(options.DataDir));
         MyManager.mLangOverride = options.Language;
-        MyManager.mPlatform = new InGameNativeUtility(window is null ? null : text => Raylib_cs.Raylib.SetClipboardText(text));
+        MyManager.mPlatform = window is null
+            ? new InGameNativeUtility()
+            : new InGameNativeUtility(text => Raylib_cs.Raylib.SetClipboardText(text), LinkOpener.TryOpen);
         SceneCatalog.RegisterAll(engine);
         GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         var assets = engine.Storage.Paths.AssetDirectory;

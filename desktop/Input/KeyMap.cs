@@ -44,6 +44,11 @@ internal static class KeyMap
             (Key.RightControl, RaylibKey.RightControl),
             (Key.LeftAlt, RaylibKey.LeftAlt),
             (Key.RightAlt, RaylibKey.RightAlt),
+            (Key.Minus, RaylibKey.Minus),
+            (Key.Equal, RaylibKey.Equal),
+            (Key.KeypadAdd, RaylibKey.KpAdd),
+            (Key.KeypadSubtract, RaylibKey.KpSubtract),
+            (Key.KeypadEnter, RaylibKey.KpEnter),
         ]);
         return pairs;
     }

@@ -68,4 +68,13 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The key with "-" on it, beside the digits.</summary>
+    Minus,
+
+    /// <summary>The key with "=" and "+" on it, beside the digits.</summary>
+    Equal,
+    KeypadAdd,
+    KeypadSubtract,
+    KeypadEnter,
 }

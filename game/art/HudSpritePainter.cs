@@ -128,10 +128,10 @@ internal static class HudSpritePainter
         // The Chinese word reads the same in both scripts, as the art serves both Chinese languages.
         (string Path, string Word, bool Pressed)[] faces =
         [
-            (HudSprites.Fire[0], "FIRE", false),
-            (HudSprites.Fire[1], "FIRE", true),
-            (HudSprites.Fire[2], "出手", false),
-            (HudSprites.Fire[3], "出手", true),
+            (HudSprites.Fire[0], ThrowWord.ByLang[2], false),
+            (HudSprites.Fire[1], ThrowWord.ByLang[2], true),
+            (HudSprites.Fire[2], ThrowWord.ByLang[0], false),
+            (HudSprites.Fire[3], ThrowWord.ByLang[0], true),
         ];
         foreach (var (path, word, pressed) in faces)
         {
@@ -142,7 +142,7 @@ internal static class HudSpritePainter
                 c.Fill(Circle(new Vector2(176, 186), 160), Fire * 0.6f);
                 c.Fill(Circle(center, 160), p => Color.Lerp(face * 1.12f, face, (p.Y - center.Y + 160) / 320f));
                 c.Fill(Ring(center, 138, 5), White.WithAlpha(0.5f));
-                glyphs?.PaintCentered(c, word, center, word.Length > 2 ? 84 : 96, White, outline: 3, Fire * 0.6f);
+                glyphs?.PaintCentered(c, word, center, word.Length > 4 ? 70 : word.Length > 2 ? 84 : 96, White, outline: 3, Fire * 0.6f);
             });
         }
     }

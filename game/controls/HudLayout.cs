@@ -9,7 +9,7 @@ using Upright.Game.Wind;
 namespace Upright.Game.Controls;
 
 /// <summary>Builds a level's HUD canvas on the 1624x750 reference canvas, laid out as on a phone: back and help
-/// top left, the target counter top centre, the aim pad bottom left under the left thumb and the spin panel with
+/// top left with the target counter beside them, the aim pad bottom left under the left thumb and the spin panel with
 /// the fire button bottom right under the right thumb.</summary>
 /// <remarks>Everything is anchored to a corner or an edge, so wider or taller screens only add space in the
 /// middle. The HUD is built inactive and switched on at the end, so every component's creation sees its wiring.</remarks>
@@ -18,10 +18,12 @@ public static class HudLayout
     public static readonly Vector2 ReferenceResolution = new(Screen.ReferenceWidth, Screen.ReferenceHeight);
 
     private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopCenter = new(0.5f, 1);
     private static readonly Vector2 BottomLeft = new(0, 0);
     private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Vector2 RoundButton = new(108, 108);
+
+    /// <summary>The target counter's left edge: a gap right of the help button.</summary>
+    private const float CounterLeft = 292;
 
     /// <summary>The spin panel is drawn smaller than it is laid out, so targets low on the right of the room stay
     /// in sight while its labels stay readable.</summary>
@@ -61,6 +63,7 @@ public static class HudLayout
         PropsLayout.Build(root);
 
         root.AddComponent(hud);
+        root.AddComponent<HudKeys>();
         root.SetActive(true);
         return hud;
     }
@@ -76,7 +79,10 @@ public static class HudLayout
         Glyph(help, "?");
         hud.mGoBtnHelps = help.Node;
 
-        var plate = UiFactory.Element(root, "Counter", new Vector2(0, -72), new Vector2(280, 104), TopCenter);
+        // Beside the help button rather than at the top's centre: on screens narrower than 2:1 the centre is where
+        // the throw counter's "+5" button reaches.
+        var plate = UiFactory.Element(root, "Counter", new Vector2(CounterLeft, -78), new Vector2(280, 104), TopLeft,
+            new Vector2(0, 0.5f));
         UiFactory.SlicedImage(plate, HudSprites.CounterPlate, PlateColor, 24);
         // The label is laid out at twice the plate's size: the HUD scales it by 0.5 (0.3 in the endless level).
         var counter = UiFactory.Element(plate.Node, "Text", Vector2.Zero, new Vector2(560, 208));

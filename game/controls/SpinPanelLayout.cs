@@ -16,9 +16,6 @@ internal static class SpinPanelLayout
     /// <summary>The caption over the value, by language index.</summary>
     public static readonly string[] Caption = ["旋转速度", "旋轉速度", "Spin"];
 
-    /// <summary>The fire button's word where its art is missing, by language index.</summary>
-    private static readonly string[] FireWord = ["投掷", "投擲", "THROW"];
-
     private const float RowY = 38;
     private const float StepRowY = -88;
     private static readonly float[] ColumnX = [-245, -120, 5];
@@ -80,7 +77,7 @@ internal static class SpinPanelLayout
         {
             // Without the art the button still says what it does.
             UiFactory.Label(UiFactory.Element(fire.Node, "FireText", Vector2.Zero, new Vector2(150, 60)),
-                FireWord[Math.Clamp(lang, 0, 2)], 40, TextColor);
+                ThrowWord.ByLang[Math.Clamp(lang, 0, 2)], 40, TextColor);
         }
 
         return rect.Node.AddComponent(panel);

@@ -11,7 +11,8 @@ public sealed partial class MyManager
 
     public static string StoreLink => mShareSettings.StoreLink;
 
-    public static string ShareSubject => mShareSettings.ShareSubject;
+    /// <summary>The share subject in the player's language.</summary>
+    public static string ShareSubject => mShareSettings.SubjectFor(mInstance?.mlang ?? 2);
 
     /// <summary>Reads the build's share settings from the asset folder; sharing before they arrive uses the defaults.</summary>
     private IEnumerator<Wait> ReadShareSettings()

@@ -83,15 +83,21 @@ public sealed partial class MyManager : Component
 
     protected override void OnStart() => mwatchadsnum = Preferences.GetInt("debug_ads_num", 0);
 
-    /// <summary>The key E saves a screenshot for the store pages; storage faults are told as toasts.</summary>
+    /// <summary>The key E saves a screenshot for the store pages, under the data directory (never the working
+    /// directory, which may be anywhere or read-only); storage faults are told as toasts.</summary>
     protected override void OnUpdate()
     {
         TellStorageProblems();
         if (GameInput.GetKeyDown(Key.E))
         {
-            ScreenCapture.CaptureScreenshot("ios/2732x2048/cn/" + GameRandom.Source.Next(0, 100000) + ".png");
+            ScreenCapture.CaptureScreenshot(ScreenshotPath(Engine.Storage.Paths.PersistentDataDirectory,
+                GameRandom.Source.Next(0, 100000)));
         }
     }
+
+    /// <summary>Where the screenshot numbered <paramref name="number"/> goes.</summary>
+    public static string ScreenshotPath(string dataDirectory, int number) =>
+        Path.Combine(dataDirectory, "ios", "2732x2048", "cn", number + ".png");
 
     /// <summary>Starts a level: the target to begin from (0 in replay mode, else the first not yet reached), the
     /// guide mode and the level whose record the throws count in. Finishes in its first step.</summary>

@@ -47,6 +47,8 @@ internal static class HelpTemplate
 
         var hint = UiFactory.Element(root, "Hint", new Vector2(0, 60), new Vector2(800, 60));
         help.mTxtHint = UiFactory.Label(hint, string.Empty, 36, Color.White.WithAlpha(0.9f));
+        var keys = UiFactory.Element(root, "Keys", new Vector2(0, 0), new Vector2(1400, 44));
+        help.mTxtKeys = UiFactory.Label(keys, string.Empty, 26, Color.White.WithAlpha(0.8f));
         root.AddComponent(help);
     }
 

@@ -4,15 +4,22 @@ using Upright.Game.Manager;
 namespace Upright.Game.Panels;
 
 /// <summary>The native helpers on a platform that has none of its own: toasts drawn by the game
-/// (<see cref="NativeToast"/>), sharing that copies the link to the clipboard and says so, and a review prompt
-/// that only logs. The host sets one on <see cref="MyManager.mPlatform"/>.</summary>
+/// (<see cref="NativeToast"/>), sharing that copies the link to the clipboard and says so, and a review that
+/// opens the store link in the system's browser, or shows the link in a toast where nothing can open it. The host
+/// sets one on <see cref="MyManager.mPlatform"/>.</summary>
 public sealed class InGameNativeUtility : INativeUtility
 {
     private readonly Action<string>? _copyToClipboard;
+    private readonly Func<string, bool>? _openLink;
 
     /// <param name="copyToClipboard">Puts a text on the system clipboard; without it sharing shows the link in a
     /// toast instead.</param>
-    public InGameNativeUtility(Action<string>? copyToClipboard = null) => _copyToClipboard = copyToClipboard;
+    /// <param name="openLink">Opens a web link with the system's opener; false when it could not.</param>
+    public InGameNativeUtility(Action<string>? copyToClipboard = null, Func<string, bool>? openLink = null)
+    {
+        _copyToClipboard = copyToClipboard;
+        _openLink = openLink;
+    }
 
     public bool IsInitialized { get; private set; }
 
@@ -34,5 +41,16 @@ public sealed class InGameNativeUtility : INativeUtility
         ShowToast(PanelTexts.ByLang(lang, "链接已复制，快去分享吧！", "連結已複製，快去分享吧！", "Link copied. Share it with a friend!"));
     }
 
-    public void RequestReview() => Log.Info("Review prompt: this platform has no store review dialog.");
+    /// <summary>Opens the store page to rate the game; without an opener the toast gives the link.</summary>
+    public void RequestReview()
+    {
+        var link = MyManager.StoreLink;
+        if (_openLink?.Invoke(link) == true)
+        {
+            return;
+        }
+
+        var lang = MyManager.mInstance?.mlang ?? 2;
+        ShowToast(PanelTexts.ByLang(lang, "去商店给我们评分吧：", "去商店給我們評分吧：", "Rate us in the store: ") + link);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.UI;
+using Upright.Game.Controls;
 
 namespace Upright.Game.Panels;
 
@@ -26,15 +27,18 @@ public sealed class Panel_Help : Component
     /// <summary>The line that tells the player how to close the overlay.</summary>
     public UiText? mTxtHint;
 
+    /// <summary>The line that lists the keyboard's keys.</summary>
+    public UiText? mTxtKeys;
+
     /// <summary>The five labels in the order their texts are set.</summary>
     public UiText?[] Labels => [mTxtPowerandDir, mTxtTalk, mTxtFire, mTxtunit, mTxtRotV];
 
     /// <summary>The five texts of a language: aim pad, chat switch, throw button, spin step buttons, spin buttons.</summary>
     public static string[] TextsFor(int lang) => lang switch
     {
-        0 => ["方向和力度", "提示气泡开关", "抛出瓶子", "瓶子转速单位调整", "瓶子旋转速度调整"],
-        1 => ["方向和力度", "提示氣泡開關", "拋出瓶子", "瓶子轉速單位調整", "瓶子旋轉速度調整"],
-        _ => ["Direction & Strength", "Chat bubble switch", "Throw the bottle", "Rotation unit adjustment", "Angular velocity adjustment"],
+        0 => ["方向和力度", "提示气泡开关", ThrowWord.Label[0], "瓶子转速单位调整", "瓶子旋转速度调整"],
+        1 => ["方向和力度", "提示氣泡開關", ThrowWord.Label[1], "瓶子轉速單位調整", "瓶子旋轉速度調整"],
+        _ => ["Direction & Strength", "Chat bubble switch", ThrowWord.Label[2], "Rotation unit adjustment", "Angular velocity adjustment"],
     };
 
     public static string HintFor(int lang) =>
@@ -46,6 +50,11 @@ public sealed class Panel_Help : Component
         if (mTxtHint is not null)
         {
             mTxtHint.Text = HintFor(lang);
+        }
+
+        if (mTxtKeys is not null)
+        {
+            mTxtKeys.Text = HudKeys.HelpLine[Math.Clamp(lang, 0, 2)];
         }
 
         var texts = TextsFor(lang);

@@ -59,6 +59,7 @@ public static class GameScenes
         if (node.IsAlive)
         {
             node.AddComponent<AdsManager>();
+            node.AddComponent<FocusPause>();
             node.AddComponent(new AudioManager
             {
                 mclips = [.. new[] { FrontEndSounds.Click, FrontEndSounds.Cancel, FrontEndSounds.Start }

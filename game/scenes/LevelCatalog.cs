@@ -14,6 +14,8 @@ public static class LevelCatalog
     public static readonly IReadOnlyList<LevelDef> Levels =
     [
         LivingRoomLevel.Definition,
+        KitchenLevel.Definition,
+        TowerLevel.Definition,
     ];
 
     public static LevelDef? Find(string sceneName) => Levels.FirstOrDefault(l => l.Scene == sceneName);

@@ -27,6 +27,10 @@ public sealed record LevelDef(string Scene, int Index)
     /// <summary>Lights the scene.</summary>
     public Action<Scene> Lighting { get; init; } = LevelLighting.Daylight;
 
+    /// <summary>Where the room's root stands in the world: levels whose camera flights are fixed world positions
+    /// place their room so that those flights frame it.</summary>
+    public Vector3 Origin { get; init; }
+
     /// <summary>Room units per world unit: rooms are built in metres and scaled to the size of the throws.</summary>
     public float Scale { get; init; } = 2.5f;
 

@@ -19,7 +19,7 @@ public static class LevelSceneBuilder
         // Everything is built inactive and switched on at the end, so every component's creation sees its wiring.
         var world = new Node("World", scene);
         world.SetActive(false);
-        var room = new Node("Room", world) { LocalScale = new Vector3(def.Scale) };
+        var room = new Node("Room", world) { LocalPosition = def.Origin, LocalScale = new Vector3(def.Scale) };
         var data = new Node("LevelData", world).AddComponent(new LevelData
         {
             mCurLv = def.Index,

@@ -17,6 +17,7 @@ public static class MenuScene
         var root = new Node("Canvas", scene) { Tag = UIControl.CanvasTag };
         ScreenUi.Canvas(root, FrontEndPalette.Sea);
         var menu = root.AddComponent<levelselect>();
+        root.AddComponent<MenuKeys>();
         menu.mCanvas = root.GetComponent<CanvasScaler>();
         menu.mAudio = ScreenUi.Sound(root, "ClickSound", FrontEndSounds.Click);
         menu.mAudioCancle = ScreenUi.Sound(root, "CancelSound", FrontEndSounds.Cancel);

@@ -158,16 +158,24 @@ public sealed class levelselect : Component
         Engine.Scenes.LoadScene("MyLoading");
     }
 
-    /// <summary>The menu's advertisement button: a rewarded video of network A, if the advertisement manager is up.</summary>
+    /// <summary>The menu's "+5 throws" button: network A's loaded advertisement when that network is in use, else
+    /// the same rewarded advertisement the level's "+5" offers, with the game paused behind it.</summary>
     public void onclick_networka()
     {
-        if (this.Live(AdsManager.mInstance) is { } ads)
+        if (this.Live(AdsManager.mInstance) is not { } ads)
+        {
+            Log.Warn("levelselect: no advertisement manager is loaded; the video button does nothing.");
+            return;
+        }
+
+        if (AdsManager.m_platform_ads == Ads_Platform.AppleAndGoogle && ads.rewardedAd is { } ad && ad.IsLoaded())
         {
             ads.ShowNetworkAAds();
         }
-        else
+        else if (Mgr is { } manager)
         {
-            Log.Warn("levelselect: no advertisement manager is loaded; the video button does nothing.");
+            manager.PauseGame();
+            manager.WatchRewardAds();
         }
     }
 

@@ -148,7 +148,12 @@ public sealed class AutoPlayer : Component
             }
 
             var bottle = BottleManager.mInstance!;
-            var outcome = bottle.mBottleState == BottleManager.BottleState.Suc ? "landed" : "missed";
+            var outcome = bottle.mBottleState switch
+            {
+                BottleManager.BottleState.Suc => "landed",
+                BottleManager.BottleState.InHole => "into the hole",
+                _ => "missed",
+            };
             Report(Line($"autoplay: throw {Throws} at target {target}: {outcome}{wind}"));
             Progressed();
         }
@@ -268,12 +273,16 @@ public sealed class AutoPlayer : Component
     private static bool IsReadyToThrow() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 };
 
-    private static bool IsLevelOver() =>
+    /// <summary>The level is over once its last target is reached and its level-complete panel is up (a level that
+    /// ends in a hole shows it only after the swallow).</summary>
+    private bool IsLevelOver() =>
         LevelData.mInstance is { mGameover: 1 }
-        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) };
+        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) }
+        && Engine.FindComponent<PanelPassLv>() is not null;
 
     private static bool HasResult() =>
-        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 };
+        BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole };
 
     private static void Aim(ReferenceThrow reference)
     {

@@ -57,6 +57,10 @@ public sealed partial class BottleManager
 
             HoleSounds?.PlaySound(3);
         }
+        else if (Level.mCurLv == FinalHoleLevel)
+        {
+            EnterFinalHole();
+        }
     }
 
     private void State_InHole()
@@ -64,6 +68,10 @@ public sealed partial class BottleManager
         if (Level.mCurLv == HoleLevel)
         {
             StateInHole_WhenLv4();
+        }
+        else if (Level.mCurLv == FinalHoleLevel)
+        {
+            StateInHole_WhenLv5();
         }
     }
 

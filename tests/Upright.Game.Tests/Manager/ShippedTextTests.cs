@@ -62,6 +62,30 @@ public sealed class ShippedTextTests
     }
 
     [Theory]
+    [InlineData("common.txt")]
+    [InlineData("praise.txt")]
+    [InlineData("makecomplaints.txt")]
+    public void SharedFiles_HaveTheSameLinesInEveryLanguage(string file)
+    {
+        var counts = Enumerable.Range(0, 3).Select(lang => Lines(lang, file).Length).ToArray();
+
+        Assert.True(counts.Distinct().Count() == 1, $"{file} has {string.Join(", ", counts)} lines in the three languages");
+    }
+
+    [Theory]
+    // A line that names one thing must name it alike in every language: advertisements are "ads", not "videos".
+    [InlineData(0, "广告", "视频")]
+    [InlineData(1, "廣告", "影片")]
+    [InlineData(2, "ad ", "video")]
+    public void TheNoAdvertisementLine_SaysAd(int lang, string word, string not)
+    {
+        var line = Lines(lang, "common.txt")[8];
+
+        Assert.Contains(word, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(not, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(0, "过关啦！")]
     [InlineData(1, "過關囉！")]
     [InlineData(2, "Level complete!")]

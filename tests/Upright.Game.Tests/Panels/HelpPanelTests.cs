@@ -10,10 +10,10 @@ namespace Upright.Game.Tests.Panels;
 public sealed class HelpPanelTests
 {
     [Theory]
-    [InlineData(0, "方向和力度", "提示气泡开关", "抛出瓶子", "瓶子转速单位调整", "瓶子旋转速度调整")]
-    [InlineData(1, "方向和力度", "提示氣泡開關", "拋出瓶子", "瓶子轉速單位調整", "瓶子旋轉速度調整")]
-    [InlineData(2, "Direction & Strength", "Chat bubble switch", "Throw the bottle", "Rotation unit adjustment", "Angular velocity adjustment")]
-    [InlineData(5, "Direction & Strength", "Chat bubble switch", "Throw the bottle", "Rotation unit adjustment", "Angular velocity adjustment")]
+    [InlineData(0, "方向和力度", "提示气泡开关", "出手", "瓶子转速单位调整", "瓶子旋转速度调整")]
+    [InlineData(1, "方向和力度", "提示氣泡開關", "出手", "瓶子轉速單位調整", "瓶子旋轉速度調整")]
+    [InlineData(2, "Direction & Strength", "Chat bubble switch", "Throw", "Rotation unit adjustment", "Angular velocity adjustment")]
+    [InlineData(5, "Direction & Strength", "Chat bubble switch", "Throw", "Rotation unit adjustment", "Angular velocity adjustment")]
     public void TheLabels_ReadInTheLanguage_EachBackground60WiderAnd20Higher(int lang, params string[] texts)
     {
         using var scene = new PanelScene();

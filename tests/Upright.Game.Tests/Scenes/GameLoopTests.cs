@@ -109,11 +109,11 @@ public sealed class GameLoopTests : IDisposable
         MyManager.mPlatform = new InGameNativeUtility();
         GameScenes.Start(_host.Engine, GameScenes.TitleScene);
         _host.Frame();
-        MyManager.mInstance!.mSetSaveData[1].mopen = 1;
+        MyManager.mInstance!.mSetSaveData[2].mopen = 1;
         _host.Engine.Scenes.LoadScene("MyMenu");
         _host.Frame();
 
-        levelselect.mInstance!.LoadGameScene(1);
+        levelselect.mInstance!.LoadGameScene(2);
         _host.Seconds(1f);
 
         Assert.Equal("MyMenu", ActiveScene);

@@ -46,9 +46,17 @@ public sealed class LevelCatalogTests : IDisposable
         Assert.Equal(MyManager.mInstance!.mtargetsoflv[def.Index], level.mTrigres.Length);
         Assert.True(level.mTrigres[^1].isSavePoint, "the last target is not a save point");
 
+        // A level that opens with a throw has stood the bottle on target 0; the rays are looking for furniture.
+        BottleManager.mInstance!.Node.SetActive(false);
         var ground = Layers.GetMask(Parts.GroundLayer);
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
+            // A hole's target has nothing to stand on: the hole takes the bottle before it could land.
+            if (def.Targets[k].Hole is not null)
+            {
+                continue;
+            }
+
             var marker = level.mTrigres[k].mTarget!.Position;
             Assert.True(host.Engine.Physics.Raycast(marker + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var hit, 0.6f),
                 $"target {k}: nothing solid under its marker at {marker}");
@@ -66,8 +74,14 @@ public sealed class LevelCatalogTests : IDisposable
         var level = LevelData.mInstance!;
         var bottle = BottleManager.mInstance!;
         var body = bottle.Node.GetComponent<RigidBody>()!;
+        var def = LevelCatalog.Find(scene)!;
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
+            if (def.Targets[k].Hole is not null)
+            {
+                continue;
+            }
+
             var target = level.mTrigres[k];
             var marker = target.mTarget!.Position;
             body.IsKinematic = true;
@@ -127,19 +141,30 @@ public sealed class LevelCatalogTests : IDisposable
 
         var def = LevelCatalog.Find(scene)!;
         var manager = MyManager.mInstance!;
-        var savePoints = LevelData.mInstance!.mTrigres.Select((t, k) => (t, k)).Where(p => p.t.isSavePoint && p.k < LevelData.mInstance.mTrigres.Length - 1).Select(p => p.k).ToList();
+        var count = LevelData.mInstance!.mTrigres.Length;
+        var savePoints = LevelData.mInstance.mTrigres.Select((t, k) => (t, k)).Where(p => p.t.isSavePoint && p.k < count - 1).Select(p => p.k).ToList();
         Assert.NotEmpty(savePoints);
-        foreach (var k in savePoints)
+
+        // Each continued run plays on to the next save point, and the last to the end: a run continued from an
+        // earlier save point goes through the same states from there, so every one of them reaches the end.
+        for (var s = 0; s < savePoints.Count; s++)
         {
-            // What the level detail's continue does: the saved throws, the target after the save point, the level.
+            var k = savePoints[s];
+            var next = s + 1 < savePoints.Count ? savePoints[s + 1] + 1 : count;
             manager.LoadFightSaveData(MyManager.SavePoint, def.Index);
             manager.mSetSaveData[def.Index].mCurIndex = k + 1;
             manager.mTargetIndex = k + 1;
             host.Engine.Scenes.LoadScene(scene);
             host.Frame();
-            var lines = Autoplay(host, scene, out var player);
-            Assert.True(player.Completed, $"continued after save point {k}:\n" + string.Join("\n", lines));
-            Assert.Equal(LevelData.mInstance!.mTrigres.Length - k - 1, player.Throws);
+            var lines = new List<string>();
+            var player = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = scene, Report = lines.Add });
+            Assert.True(host.RunUntil(() => player.IsFinished || LevelData.mInstance!.mIndex >= next, 60 * 60 * 10),
+                $"continued after save point {k}:\n" + string.Join("\n", lines));
+            Assert.True(player.Completed || !player.IsFinished, $"continued after save point {k}:\n" + string.Join("\n", lines));
+            Assert.True(next < count || player.Completed, $"the run from save point {k} did not finish the level");
+            Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
+            player.Node.Destroy();
+            host.Frame();
         }
     }
 
