@@ -30,6 +30,13 @@ if (which == "startup")
     return StartupBench.Run();
 }
 
+if (which == "kill")
+{
+    // Not a benchmark: kills the game at random moments and checks the saves (see KillBench).
+    var kills = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
+    return KillBench.Run(kills, args.Length > 2 ? args[2] : LevelCatalog.Levels[0].Scene);
+}
+
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
 {
     ["engine"] = () => [EngineFrameBench.Run()],

@@ -15,6 +15,7 @@ public sealed partial class MyManager
     /// <summary>The most throws a stored count may hold: advertisements add 5 each without limit, but no play
     /// gets near this; a larger stored value is not the player's.</summary>
     public const int MaxStoredFireNums = 999;
+
     /// <summary>The text form of the stored time stamp: local time to the second, the same on every culture, so a
     /// change of the device's culture does not lose the refill time.</summary>
     public const string TimeStampFormat = "yyyy-MM-dd HH:mm:ss";
