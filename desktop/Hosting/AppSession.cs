@@ -49,7 +49,7 @@ internal sealed class AppSession : IDisposable
             return;
         }
 
-        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, fonts);
+        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, engine.Storage.Paths.PersistentDataDirectory, fonts);
         if (_atlas is not null)
         {
             UiSystem.Of(engine).TextMeasurer = new AtlasTextMeasurer(_atlas);
@@ -149,11 +149,11 @@ internal sealed class AppSession : IDisposable
         return fonts;
     }
 
-    private static FontAtlas CreateAtlas(string assetDirectory, List<(string Path, byte[] Bytes)> fonts)
+    private static FontAtlas CreateAtlas(string assetDirectory, string dataDirectory, List<(string Path, byte[] Bytes)> fonts)
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name?.StartsWith("Upright.", StringComparison.Ordinal) == true);
         var codepoints = CodepointCollector.ForApp(assetDirectory, assemblies, TextCharacters.Codepoints);
-        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints);
+        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints, cacheDirectory: Path.Combine(dataDirectory, "Cache"));
     }
 }

@@ -13,7 +13,12 @@ namespace Upright.Desktop.Hosting;
 /// start; the sounds are synthesized.</summary>
 internal sealed class GameArt : IDisposable
 {
+    /// <summary>How long the end of a run waits for the background painter to notice it should stop.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+
     private readonly SpriteCache _cache;
+    private readonly CancellationTokenSource _stop = new();
+    private Thread? _painter;
 
     private GameArt(SpriteCache cache, IReadOnlyList<string> spritePaths)
     {
@@ -48,15 +53,27 @@ internal sealed class GameArt : IDisposable
         else
         {
             Log.Info($"{jobs.Count} sprites are painted as they are needed, and all of them in the background for {cache.FilePath}.");
-            PaintInBackground(cache, jobs, sprites);
+        }
+
+        var art = new GameArt(cache, [.. jobs.Select(j => j.Path)]);
+        if (!cache.IsComplete)
+        {
+            art.PaintInBackground(jobs, sprites);
         }
 
         var clips = SoundLibrary.RegisterAll(engine);
         Log.Info($"Sprites registered and {clips.Count} sound clips synthesized in {watch.ElapsedMilliseconds} ms.");
-        return new GameArt(cache, [.. jobs.Select(j => j.Path)]);
+        return art;
     }
 
-    public void Dispose() => _cache.Dispose();
+    /// <summary>Stops the background painter (a run shorter than the painting leaves no cache) and closes the cache.</summary>
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _painter?.Join(StopWait);
+        _cache.Dispose();
+        _stop.Dispose();
+    }
 
     private static byte[] ReadOrPaint(SpriteCache cache, PaintedSprite job)
     {
@@ -72,19 +89,32 @@ internal sealed class GameArt : IDisposable
     }
 
     /// <summary>Paints every sprite on a thread of its own, below the main thread's priority, and writes them to the
-    /// cache; a sprite the game needs first is painted by whichever thread asks for it first.</summary>
-    private static void PaintInBackground(SpriteCache cache, IReadOnlyList<PaintedSprite> jobs, Sprite[] sprites)
+    /// cache; a sprite the game needs first is painted by whichever thread asks for it first. A failure costs the
+    /// cache, never the run.</summary>
+    private void PaintInBackground(IReadOnlyList<PaintedSprite> jobs, Sprite[] sprites)
     {
-        var thread = new Thread(() =>
+        var cache = _cache;
+        var stop = _stop.Token;
+        _painter = new Thread(() =>
         {
-            cache.Write(jobs, i => sprites[i].Pixels!);
-            PaintBuffers.Clear();
+            try
+            {
+                cache.Write(jobs, i => sprites[i].Pixels!, stop);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warn($"Painting the sprites for the cache failed ({e.Message}); they are painted as they are needed.");
+            }
+            finally
+            {
+                PaintBuffers.Clear();
+            }
         })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
             Name = "Sprite painter",
         };
-        thread.Start();
+        _painter.Start();
     }
 }

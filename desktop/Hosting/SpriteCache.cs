@@ -41,6 +41,7 @@ internal sealed class SpriteCache : IDisposable
     {
         var directory = Path.Combine(dataDirectory, Folder);
         var path = Path.Combine(directory, $"sprites-{Key(sprites, fonts)}.bin");
+        RemoveLeftovers(directory);
         if (File.Exists(path))
         {
             try
@@ -84,8 +85,9 @@ internal sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Writes every sprite's pixels (as <paramref name="pixelsOf"/> gives them, one at a time) to the cache
-    /// file, through a temporary file renamed over it, and removes the caches of other keys.</summary>
-    public void Write(IReadOnlyList<PaintedSprite> sprites, Func<int, byte[]> pixelsOf)
+    /// file, through a temporary file renamed over it, and removes the caches of other keys; stops without a cache
+    /// when <paramref name="cancel"/> is set.</summary>
+    public void Write(IReadOnlyList<PaintedSprite> sprites, Func<int, byte[]> pixelsOf, CancellationToken cancel = default)
     {
         var directory = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(directory);
@@ -109,8 +111,19 @@ internal sealed class SpriteCache : IDisposable
 
                 for (var i = 0; i < sprites.Count; i++)
                 {
+                    if (cancel.IsCancellationRequested)
+                    {
+                        break;
+                    }
+
                     writer.Write(pixelsOf(i));
                 }
+            }
+
+            if (cancel.IsCancellationRequested)
+            {
+                File.Delete(temporary);
+                return;
             }
 
             File.Move(temporary, FilePath, overwrite: true);
@@ -134,6 +147,31 @@ internal sealed class SpriteCache : IDisposable
     }
 
     public void Dispose() => _file?.Dispose();
+
+    /// <summary>Temporary files of writes that were cut off (the process ended); an hour old, they are no other
+    /// running game's write in progress.</summary>
+    private static void RemoveLeftovers(string directory)
+    {
+        if (!Directory.Exists(directory))
+        {
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(directory, "*.tmp"))
+        {
+            try
+            {
+                if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1))
+                {
+                    File.Delete(file);
+                }
+            }
+            catch (IOException)
+            {
+                // Another process may hold it; it is tried again next start.
+            }
+        }
+    }
 
     /// <summary>What the pictures depend on: the code that paints them (the game's and the engine's assemblies), the
     /// fonts, and the sprites' paths and sizes.</summary>

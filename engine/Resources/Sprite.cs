@@ -62,25 +62,28 @@ public sealed class Sprite
     {
         get
         {
-            if (_pixels is null && _source is not null)
+            // Read once: another thread may drop the pixels between a check and a second read.
+            var pixels = _pixels;
+            if (pixels is null && _source is not null)
             {
                 lock (_making)
                 {
-                    if (_pixels is null)
+                    pixels = _pixels;
+                    if (pixels is null)
                     {
-                        var made = _source();
-                        if (made.Length != Width * Height * 4)
+                        pixels = _source();
+                        if (pixels.Length != Width * Height * 4)
                         {
                             throw new InvalidOperationException(
-                                $"The source of sprite \"{Name}\" of {Width}x{Height} made {made.Length} bytes, not {Width * Height * 4}.");
+                                $"The source of sprite \"{Name}\" of {Width}x{Height} made {pixels.Length} bytes, not {Width * Height * 4}.");
                         }
 
-                        _pixels = made;
+                        _pixels = pixels;
                     }
                 }
             }
 
-            return _pixels;
+            return pixels;
         }
     }
 

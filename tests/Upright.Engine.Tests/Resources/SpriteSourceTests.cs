@@ -43,4 +43,30 @@ public sealed class SpriteSourceTests
         var error = Assert.Throws<InvalidOperationException>(() => sprite.Pixels);
         Assert.Contains("ui/bad", error.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>The backend drops the pixels on its thread while a background painter reads them on its own: a read
+    /// never sees them vanish half-way.</summary>
+    [Fact]
+    public void PixelsReadWhileAnotherThreadReleasesThem_AreNeverNull()
+    {
+        var sprite = new Sprite("ui/raced", 1, 1, () => new byte[4]);
+        var nulls = 0;
+        using var done = new CancellationTokenSource();
+        var releaser = new Thread(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                sprite.ReleasePixels();
+            }
+        });
+        releaser.Start();
+        for (var i = 0; i < 200_000; i++)
+        {
+            nulls += sprite.Pixels is null ? 1 : 0;
+        }
+
+        done.Cancel();
+        releaser.Join();
+        Assert.Equal(0, nulls);
+    }
 }
