@@ -24,11 +24,23 @@ if (which is "solve" or "tolerance")
     return status;
 }
 
+if (which == "startup")
+{
+    // Start-up against a bare Raylib-cs window, both built and run here (see StartupBench).
+    return StartupBench.Run();
+}
+
 if (which == "kill")
 {
     // Not a benchmark: kills the game at random moments and checks the saves (see KillBench).
     var kills = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
     return KillBench.Run(kills, args.Length > 2 ? args[2] : LevelCatalog.Levels[0].Scene);
+}
+
+if (which == "endless")
+{
+    // Not a timing: many endless throws, checking that memory stays flat (see EndlessMemoryRun).
+    return EndlessMemoryRun.Run(args.Length > 1 && int.TryParse(args[1], out var t) && t > 0 ? t : 500);
 }
 
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
