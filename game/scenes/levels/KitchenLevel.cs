@@ -12,6 +12,7 @@ public static class KitchenLevel
     {
         Room = Kitchen.Shell,
         Opening = true,
+        Wind = new(mTime: 5, mPosZ: 9f),
         SoundBed = world => world.AddComponent<lv2_Audio>(),
         Start = new StartDef((room, at) =>
         {
@@ -29,8 +30,8 @@ public static class KitchenLevel
             new(SpiceRackOverHob,                                                                                  1.8f,   LandingArea.Narrow),
             new((r, at) => Appliances.Fridge(r, at, 0.9f, 1.85f),                                                  0.78f,  LandingArea.Wide),
             new((r, at) => KitchenFurniture.Island(r, at, 1.5f),                                                   1.5f,   LandingArea.Wide) { OffsetZ = 0.3f, Save = true },
-            new((r, at) => KitchenFurniture.BarStool(r, at, 0.72f),                                                1.25f,  LandingArea.Round),
-            new((r, at) => KitchenFurniture.BreadBin(r, at, 0.5f),                                                 -0.8f,  LandingArea.Strip) { Lift = 0.92f },
+            new((r, at) => KitchenFurniture.BarStool(r, at, 0.72f),                                                1.4f,   LandingArea.Round),
+            new((r, at) => KitchenFurniture.BreadBin(r, at, 0.5f),                                                 -0.95f, LandingArea.Strip) { Lift = 0.92f },
             new((r, at) => KitchenFurniture.Trolley(r, at, 0.65f, 0.85f),                                          1.9f,   LandingArea.Round) { Wind = 1 },
             new((r, at) => KitchenFurniture.Counter(r, at, 1.5f, CounterBay.Drawers, CounterBay.Doors, CounterBay.Drawers), 1.4f, LandingArea.Strip) { OffsetZ = -0.45f, Save = true },
             new((r, at) => KitchenFurniture.OpenShelves(r, at, 0.55f, 1.95f, boards: 1),                          -0.45f, LandingArea.Narrow),
