@@ -63,10 +63,6 @@ public sealed partial class BottleManager
             EnterFinalHole();
             this.Live(lv5_audio.mInstance)?.PlaySound(3);
         }
-        else if (Level.mCurLv == 5)
-        {
-            this.Live(lv6_audio.mInstance)?.PlaySound(0);
-        }
         else if (Level.mCurLv == TwoHoleLevel)
         {
             EnterTwoHoles();

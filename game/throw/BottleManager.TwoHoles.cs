@@ -2,6 +2,8 @@ using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Physics;
 using Upright.Engine.Tweening;
+using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 
 namespace Upright.Game.Throw;
 
@@ -185,9 +187,8 @@ public sealed partial class BottleManager
         }
     }
 
-    private Mechanisms.MyJiGuan? MechanismAt(int k) => k >= 0 && k < Level.mTrigres.Length ? Level.mTrigres[k].mJiguan : null;
+    private MyJiGuan? MechanismAt(int k) => k >= 0 && k < Level.mTrigres.Length ? Level.mTrigres[k].mJiguan : null;
 
-    /// <summary>The holes' one-shots (0 into a hole, 1 out of it) belong to the level's sound bed, which is not
-    /// built yet; this is where it will be called.</summary>
-    private static void PlayHoleSound(int index) => _ = index;
+    /// <summary>The holes' one-shots of the level's sound bed: 0 into a hole, 1 out of it.</summary>
+    private void PlayHoleSound(int index) => this.Live(lv6_audio.mInstance)?.PlaySound(index);
 }

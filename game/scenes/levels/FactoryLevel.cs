@@ -1,4 +1,5 @@
 using System.Numerics;
+using Upright.Game.Mechanisms;
 using static Upright.Game.Scenes.FactoryPlatforms;
 using static Upright.Game.Scenes.FactoryShell;
 
@@ -24,6 +25,7 @@ public static class FactoryLevel
     {
         Origin = new Vector3(5f, 0, 0),
         Room = Shell,
+        SoundBed = world => lv6_audio.Attach(world),
         Start = new StartDef((r, at) => FactoryMachines.ControlPanel(r, at with { Y = HallFloor }, 0.9f, 1.0f), Z: StartZ),
         Targets = Placed(
         [
