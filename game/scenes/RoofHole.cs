@@ -45,6 +45,8 @@ public static class RoofHole
         trigger.AddComponent<lv4_blackhole>();
         trigger.SetActive(false);
 
+        // A hole's throw records no target position, so its target has no object a replay would move there.
+        hole.Trigger.mtargetself = null;
         var opener = root.AddComponent(new lv5_inhole { mPs = vortex, mGoBlackHole = trigger });
         hole.Level.Data.mTrigres[hole.Index - 1].mJiguan = opener;
     }

@@ -26,8 +26,10 @@ public sealed class DecorTests
     public void Eyes_StepFromFiveToZero_HoldThreeToNineSeconds_AndComeBack()
     {
         var (_, eyes) = EyesAt(ViewFixture.InView);
+        // Down, a hold of up to 9 s, up and the same hold again take up to about 19.5 s: watch long enough that
+        // the second hold is seen whole whatever the draw.
         var frames = new List<int>();
-        for (var i = 0; i < 60 * 20; i++)
+        for (var i = 0; i < 60 * 25; i++)
         {
             _view.Host.Frame();
             frames.Add(eyes.CurrentFrame);
