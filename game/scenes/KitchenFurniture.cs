@@ -211,6 +211,11 @@ public static class KitchenFurniture
             Parts.Box(root, "Side", new Vector3(0.02f, height - 0.03f, width), new Vector3(side * (depth / 2f - 0.01f), (height - 0.03f) / 2f, 0), KitchenPalette.CabinetCream, Solidity.Solid);
         }
 
+        // A hand hole and an arch between the feet on the side the camera sees, so the sides read as a step stool's.
+        const float face = -depth / 2f - 0.002f;
+        Parts.Box(root, "HandHole", new Vector3(0.004f, 0.05f, 0.14f), new Vector3(face, height - 0.09f, width / 4f - 0.02f), KitchenPalette.Plinth);
+        Parts.Box(root, "Arch", new Vector3(0.004f, 0.1f, width - 0.14f), new Vector3(face, 0.05f, 0), KitchenPalette.Plinth);
+
         return new Piece(root, top, height);
     }
 
