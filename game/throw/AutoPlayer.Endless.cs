@@ -33,6 +33,12 @@ public sealed partial class AutoPlayer
     /// <summary>The most the aim is moved from the marker after misses: beyond it the misses had another cause.</summary>
     private const float MaxCorrection = 1.5f;
 
+    /// <summary>A first contact this far above the marker was with something over the way.</summary>
+    private const float BlockedAbove = 0.3f;
+
+    /// <summary>Misses at one platform after which every further miss tries another arc.</summary>
+    private const int CorrectionsPerArc = 3;
+
     /// <summary>A miss landing this close to the marker (along the room) was a topple, not a wrong distance.</summary>
     private const float ToppleDistance = 0.15f;
 
@@ -125,7 +131,9 @@ public sealed partial class AutoPlayer
                 {
                     if (bottle.mBottleState != BottleManager.BottleState.Fire)
                     {
-                        hitFirst = bottle.Node.Position.Y < marker.Y - ToppleDistance;
+                        // Below the top it hit the platform's side; well above it, something over the way.
+                        var y = bottle.Node.Position.Y;
+                        hitFirst = y < marker.Y - ToppleDistance || y > marker.Y + BlockedAbove;
                         cameDownAt = hitFirst ? null : bottle.Node.Position.Z;
                     }
                     else if (bottle.mBody is { Velocity.Y: < 0 } && bottle.Node.Position.Y <= marker.Y)
@@ -157,10 +165,11 @@ public sealed partial class AutoPlayer
             }
 
             var overshoot = ((cameDownAt ?? marker.Z) - marker.Z) * towards;
-            if (cameDownAt is null || MathF.Abs(overshoot) < ToppleDistance)
+            if (cameDownAt is null || MathF.Abs(overshoot) < ToppleDistance || misses >= CorrectionsPerArc)
             {
-                // Blocked on the way, or on the spot but toppled: another arc.
+                // Blocked on the way, on the spot but toppled, or not mended by correcting: another arc, afresh.
                 angle++;
+                correction = 0f;
             }
             else
             {
