@@ -65,4 +65,26 @@ public sealed class DamagedProgressTests : IDisposable
         Assert.Equal(BottleManager.BottleState.Aim, bottle.mBottleState);
         Assert.Equal((0, aimsAt), (level.mGameover, level.mIndex));
     }
+
+    [Fact]
+    public void ALevelWhoseThrowsFileIsAPipe_StartsAiming()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        {
+            return;
+        }
+
+        var fightFile = Path.Combine(_dataDir, "Save", "savepoint1", "FightData0.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(fightFile)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fightFile))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
+        _host.Seconds(2f);
+
+        Assert.Equal(BottleManager.BottleState.Aim, BottleManager.mInstance!.mBottleState);
+        Assert.Equal(7, MyManager.mInstance!.mFightSavedData!.mTargets.Length);
+    }
 }
