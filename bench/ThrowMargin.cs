@@ -30,7 +30,7 @@ internal readonly record struct ThrowMargin(
         var degrees = DegreeStep * factor;
         var spin = SpinStep * factor;
         return new ThrowMargin(
-            Range(s => Lands(ThrowSolver.Stronger(reference, s * pad)), steps, pad),
+            Range(s => Lands(BallisticThrow.Stronger(reference, s * pad)), steps, pad),
             Range(s => Lands(Turned(reference, s * degrees)), steps, degrees),
             withSpin ? Range(s => Lands(reference with { Spin = MathF.Round(reference.Spin + s * spin, 2) }), steps, spin) : (0, 0));
     }
@@ -38,7 +38,7 @@ internal readonly record struct ThrowMargin(
     /// <summary>The throw moved into the middle of its strength and direction windows.</summary>
     public ReferenceThrow Centred(ReferenceThrow reference)
     {
-        var stronger = ThrowSolver.Stronger(reference, (Strength.Above - Strength.Below) / 2f);
+        var stronger = BallisticThrow.Stronger(reference, (Strength.Above - Strength.Below) / 2f);
         var turned = Turned(stronger, (Direction.Above - Direction.Below) / 2f);
         return turned with { PadX = MathF.Round(turned.PadX, 2), PadY = MathF.Round(turned.PadY, 2) };
     }
@@ -46,9 +46,9 @@ internal readonly record struct ThrowMargin(
     /// <summary>The throw with its pad point turned about the pad's centre (positive: anticlockwise).</summary>
     public static ReferenceThrow Turned(ReferenceThrow t, float degrees)
     {
-        var offset = t.PadPoint - ThrowSolver.PadCentre;
+        var offset = t.PadPoint - BallisticThrow.PadCentre;
         var turned = Vector2.Transform(offset, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
-        var moved = ThrowSolver.PadCentre + turned;
+        var moved = BallisticThrow.PadCentre + turned;
         return t with { PadX = moved.X, PadY = moved.Y };
     }
 

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Upright.Engine.Hosting;
 using Upright.Engine.Storage;
+using Upright.Engine.Tweening;
 using Upright.Game.Controls;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Throw;
@@ -18,10 +20,6 @@ namespace Upright.Bench;
 /// slightly stronger and a slightly weaker throw) land too, so that the throw does not sit on a knife's edge.</remarks>
 internal static class ThrowSolver
 {
-    private const float Gravity = 9.81f;
-    internal const float PadRadius = 171.6f;
-    internal static readonly Vector2 PadCentre = new(0, -85.3f);
-
     /// <summary>Solves the level's targets, or only <paramref name="only"/> when given (the other stored throws
     /// are kept), and writes the solutions file.</summary>
     public static int Run(string sceneName, IReadOnlyCollection<int> only)
@@ -36,28 +34,33 @@ internal static class ThrowSolver
             var path = Path.Combine(FindSourceAssets(), ReferenceThrow.AssetPath(sceneName));
             var kept = File.Exists(path) ? ReferenceThrow.Parse(File.ReadAllText(path)).ToDictionary(t => t.Target) : [];
             var found = new List<ReferenceThrow>();
-            for (var k = 0; k < level.mTrigres.Length; k++)
-            {
-                if (only.Count > 0 && !only.Contains(k) && kept.TryGetValue(k, out var old))
-                {
-                    found.Add(old);
-                    continue;
-                }
+            var solvable = 0;
 
-                var best = Solve(host, k, GustFor(level.mTrigres[k].mWindDir, kept.GetValueOrDefault(k)?.Wind));
+            // Targets are solved in play order on one live level: each found throw is then played for real, so its
+            // target's mechanism runs (a car drives off, a lift starts, a hole swallows the bottle) before the next
+            // target is solved from where that left the level. A hole's exit target is never thrown at.
+            for (var k = level.mIndex; k < level.mTrigres.Length && level.mGameover == 0; k = level.mIndex)
+            {
+                solvable++;
+                var best = only.Count > 0 && !only.Contains(k) && kept.TryGetValue(k, out var old)
+                    ? old
+                    : Solve(host, k, GustFor(level.mTrigres[k].mWindDir, kept.GetValueOrDefault(k)?.Wind));
                 Console.WriteLine(best is null
                     ? $"target {k}: no throw found"
                     : string.Create(CultureInfo.InvariantCulture, $"target {k}: pad ({best.PadX}, {best.PadY}) spin {best.Spin}"));
-                if (best is not null)
+                if (best is null || !PlayForReal(host, k, best))
                 {
-                    found.Add(best);
+                    Console.WriteLine(best is null ? "  stopped" : $"  target {k}: the throw found does not land when played for real");
+                    break;
                 }
+
+                found.Add(best);
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, ReferenceThrow.Format(found) + "\n");
             Console.WriteLine($"wrote {found.Count} throws to {path}");
-            return found.Count == level.mTrigres.Length ? 0 : 1;
+            return found.Count == solvable && level.mGameover == 1 ? 0 : 1;
         }
         finally
         {
@@ -93,6 +96,8 @@ internal static class ThrowSolver
 
     private static ReferenceThrow? Solve(HeadlessHost host, int k, int? gust)
     {
+        // A running lift is thrown from at its top pause: the candidates aim from there.
+        host.RunUntil(() => ThrowTiming.IsSteady(host.Engine), 60 * 30);
         var level = LevelData.mInstance!;
         var origin = k == 0 ? level.mTarStartPoint!.Position : level.mTrigres[k - 1].mTarget!.Position;
         var marker = level.mTrigres[k].mTarget!.Position;
@@ -129,79 +134,87 @@ internal static class ThrowSolver
         return best is { } found && Lands(host, k, found.Throw) ? found.Throw : null;
     }
 
-    /// <summary>Throws around the ballistic one for each launch angle, in a gust's push (an acceleration: along the
-    /// throw it shortens or stretches the flight, upwards it weakens gravity).</summary>
-    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push)
-    {
-        var distance = MathF.Abs(marker.Z - origin.Z);
-        var rise = marker.Y - origin.Y;
-        var toTheLeft = marker.Z > origin.Z;
-        var along = toTheLeft ? push.Z : -push.Z;
-        var gravity = Gravity - push.Y;
-        float[] powerSteps = [0f, -0.08f, 0.08f, -0.16f, 0.16f, -0.25f, 0.25f, 0.35f, 0.45f, -0.35f];
-        float[] spinSteps = [0f, 0.4f, -0.4f, 0.8f, -0.8f, 1.3f, -1.3f, 1.8f, -1.8f, -2.4f, 2.4f];
-        foreach (var degrees in new[] { 62f, 59f, 65f, 56f, 68f, 53f, 71f, 50f, 74f, 47f, 44f, 41f })
-        {
-            // x = p cos θ t + a t²/2 and y = p sin θ t − g t²/2 meet the marker at t² = (D − rise cot θ) / ((g cot θ + a) / 2).
-            var theta = degrees * MathF.PI / 180f;
-            var cot = 1f / MathF.Tan(theta);
-            var squared = (distance - rise * cot) / (0.5f * (gravity * cot + along));
-            if (distance * MathF.Tan(theta) - rise <= 0.05f || squared <= 0)
-            {
-                continue;
-            }
+    private static IEnumerable<ReferenceThrow> Candidates(Vector3 origin, Vector3 marker, Vector3 push) =>
+        BallisticThrow.Candidates(origin, marker, push);
 
-            var flightTime = MathF.Sqrt(squared);
-            var power = (rise + 0.5f * gravity * squared) / (MathF.Sin(theta) * flightTime);
-            var spin = MathF.Tau * 0.6f / (1f - MathF.Exp(-0.6f * flightTime));
-            foreach (var dp in powerSteps)
-            {
-                foreach (var ds in spinSteps)
-                {
-                    var p = power + dp;
-                    var s = MathF.Round(Math.Clamp(spin + ds, 2f, 10f), 2);
-                    if (p is > 0.5f and <= 9.9f)
-                    {
-                        yield return PadThrow(toTheLeft ? 180f - degrees : degrees, p, s);
-                    }
-                }
-            }
-        }
-    }
-
-    private static ReferenceThrow PadThrow(float degrees, float power, float spin)
-    {
-        var theta = degrees * MathF.PI / 180f;
-        var d = power / MyManager.def_max_power * PadRadius;
-        var point = PadCentre + d * new Vector2(MathF.Cos(theta), MathF.Sin(theta));
-        return new ReferenceThrow(-1, MathF.Round(point.X, 2), MathF.Round(point.Y, 2), spin);
-    }
-
-    private static ReferenceThrow Nudge(ReferenceThrow t, float power) =>
-        Stronger(t, power / MyManager.def_max_power * PadRadius);
-
-    /// <summary>The throw with its pad point moved <paramref name="padUnits"/> further from the pad's centre
-    /// (nearer for a negative value), in the same direction.</summary>
-    internal static ReferenceThrow Stronger(ReferenceThrow t, float padUnits)
-    {
-        var offset = t.PadPoint - PadCentre;
-        var d = offset.Length();
-        var moved = PadCentre + offset * ((d + padUnits) / d);
-        return t with { PadX = moved.X, PadY = moved.Y };
-    }
-
-    /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands.</summary>
+    /// <summary>Plays one throw at target <paramref name="k"/> through the fire button; true if it lands (or, at a
+    /// hole, goes in). The target's mechanism is held off while the throw is tried, and a swallow is undone at once,
+    /// so trying throws leaves the level as it was.</summary>
     internal static bool Lands(HeadlessHost host, int k, ReferenceThrow candidate)
     {
-        var bottle = Fire(host, k, candidate);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
-            or { mBottleState: BottleManager.BottleState.InHole }, 1200);
-        if (bottle.mBottleState != BottleManager.BottleState.InHole)
+        var trigger = LevelData.mInstance!.mTrigres[k];
+        var mechanism = trigger.mJiguan;
+        trigger.mJiguan = null;
+        try
         {
-            return bottle.mBottleState == BottleManager.BottleState.Suc;
+            var bottle = Fire(host, k, candidate);
+            host.RunUntil(() => HasResult(bottle), 1200);
+            var landed = bottle.mBottleState is BottleManager.BottleState.Suc or BottleManager.BottleState.InHole;
+            if (bottle.mBottleState == BottleManager.BottleState.InHole)
+            {
+                UndoSwallow(host, bottle);
+            }
+
+            return landed;
+        }
+        finally
+        {
+            trigger.mJiguan = mechanism;
+        }
+    }
+
+    /// <summary>Plays a found throw at target <paramref name="k"/> with its mechanism, and runs the level on until
+    /// the bottle aims at the next target (or the level is over); false if the throw missed.</summary>
+    internal static bool PlayForReal(HeadlessHost host, int k, ReferenceThrow found)
+    {
+        var bottle = Fire(host, k, found);
+        host.RunUntil(() => HasResult(bottle), 1200);
+        if (bottle.mBottleState is not (BottleManager.BottleState.Suc or BottleManager.BottleState.InHole))
+        {
+            return false;
         }
 
-        // A hole throw: let the swallow end, then undo it so that the next candidate is thrown by a whole bottle.
+        var level = LevelData.mInstance!;
+        host.RunUntil(() => level.mGameover == 1 || bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 60);
+        return true;
+    }
+
+    private static bool HasResult(BottleManager bottle) =>
+        bottle is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
+            or { mBottleState: BottleManager.BottleState.InHole };
+
+    /// <summary>Stops a swallow that has just begun: its shrinking and the camera's flight are dropped, the bottle
+    /// is whole again, and the next throw's aiming puts it back. The hole's volume is switched off and on, so it
+    /// forgets the bottle it held and takes the next one in again.</summary>
+    private static void UndoSwallow(HeadlessHost host, BottleManager bottle)
+    {
+        if (LevelData.mInstance!.mCurLv != BottleManager.HoleLevel)
+        {
+            UndoFinalSwallow(host, bottle);
+            return;
+        }
+
+        bottle.Node.KillTweens();
+        bottle.mainCam?.Node.KillTweens();
+        bottle.Node.LocalScale = Vector3.One;
+        bottle.mBlackHoleState = 0;
+        var holes = bottle.Engine.FindComponents<lv4_blackhole>().ToArray();
+        foreach (var hole in holes)
+        {
+            hole.Node.SetActive(false);
+        }
+
+        host.Frame();
+        foreach (var hole in holes)
+        {
+            hole.Node.SetActive(true);
+        }
+    }
+
+    /// <summary>Undoes a throw into a hole that ends the level: the swallow runs to its end and the level-complete
+    /// panel goes, so that the next candidate is thrown by a whole bottle.</summary>
+    private static void UndoFinalSwallow(HeadlessHost host, BottleManager bottle)
+    {
         host.RunUntil(() => bottle.mTemMark % 2 == 0 && bottle.mTemMark > 0, 600);
         foreach (var panel in host.Engine.FindComponents<PanelPassLv>().ToList())
         {
@@ -211,7 +224,6 @@ internal static class ThrowSolver
         bottle.Node.LocalScale = Vector3.One;
         bottle.mBlackHoleState = 0;
         host.Frame();
-        return true;
     }
 
     /// <summary>Puts the bottle back at target <paramref name="k"/>'s start with a full allowance and fires the
@@ -226,7 +238,7 @@ internal static class ThrowSolver
         bottle.mselectedTarget = k;
         manager.mCurFirNum = MyManager.Def_max_fire_Totalnums;
         bottle.State_Change(BottleManager.BottleState.Aim);
-        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 300);
+        host.RunUntil(() => bottle is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 } && ThrowTiming.IsSteady(host.Engine), 60 * 30);
 
         // The throw's gust blows from now until the launch and through the flight; any other throw flies calm.
         if (WindManager.mInstance is { } wind)

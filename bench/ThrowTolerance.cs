@@ -29,6 +29,9 @@ internal static class ThrowTolerance
                 var margin = ThrowMargin.Measure(host, reference, withSpin: true);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{reference.Target,6}   {Show(margin.Strength),-20} {Show(margin.Direction),-20} {Show(margin.Spin)}"));
+
+                // The next target is measured from where this one's mechanism leaves the level.
+                ThrowSolver.PlayForReal(host, reference.Target, reference);
             }
 
             return 0;

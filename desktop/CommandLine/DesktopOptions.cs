@@ -35,4 +35,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Play the loaded level with its reference throws and quit when done.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The endless level's score at which autoplay stops; null: the autoplayer's default.</summary>
+    public int? AutoplayScore { get; init; }
 }

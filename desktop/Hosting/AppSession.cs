@@ -92,7 +92,12 @@ internal sealed class AppSession : IDisposable
         SceneCatalog.Start(_engine, name);
         if (_options.Autoplay)
         {
-            _autoPlayer = new Node("AutoPlayer").AddComponent(new AutoPlayer { SceneName = name, Report = Console.WriteLine });
+            _autoPlayer = new Node("AutoPlayer").AddComponent(new AutoPlayer
+            {
+                SceneName = name,
+                Report = Console.WriteLine,
+                EndlessScore = _options.AutoplayScore ?? AutoPlayer.DefaultEndlessScore,
+            });
         }
 
         return true;

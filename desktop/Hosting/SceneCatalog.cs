@@ -14,7 +14,7 @@ internal static class SceneCatalog
 
     /// <summary>Every scene the command line can name, for the help text: the game's front end and levels first.</summary>
     public static IEnumerable<string> Names =>
-        [FrontEndScenes.Title, FrontEndScenes.Menu, FrontEndScenes.Loading, .. LevelCatalog.Levels.Select(l => l.Scene), .. ShellScenes];
+        [FrontEndScenes.Title, FrontEndScenes.Menu, FrontEndScenes.Loading, .. LevelCatalog.All.Select(l => l.Scene), .. ShellScenes];
 
     public static void RegisterAll(GameEngine engine)
     {

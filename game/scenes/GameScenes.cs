@@ -2,6 +2,7 @@ using Upright.Engine.Core;
 using Upright.Game.Manager;
 using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
+using Upright.Game.Scenes.Endless;
 using Upright.Game.Screens;
 
 namespace Upright.Game.Scenes;
@@ -17,6 +18,7 @@ public static class GameScenes
         TestEvent.GiveEveryButton(engine);
         PanelTemplates.Register(engine.Resources);
         engine.Resources.RegisterTemplate(SuccessConfetti.Path, SuccessConfetti.Build);
+        PlatformTemplates.Register(engine.Resources);
         FrontEndScenes.Register(engine.Scenes);
         LevelCatalog.Register(engine.Scenes);
     }

@@ -6,8 +6,9 @@ namespace Upright.Game.Screens;
 /// the settling time; a locked one says so in a toast.</summary>
 public sealed class levelitem2 : LevelItem
 {
-    /// <summary>Level scenes by level index as these items start them; index 6 and anything else is "lv_7".</summary>
-    public static string SceneOfLevel(int lv) => lv >= 0 && lv < 6 ? levelselect.LevelScenes[lv] : "lv_7";
+    /// <summary>Level scenes by level index as these items start them; index 6 and anything else is the endless
+    /// level, as from the level detail.</summary>
+    public static string SceneOfLevel(int lv) => levelselect.SceneOfLevel(lv);
 
     public override void onClick()
     {

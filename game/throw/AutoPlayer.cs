@@ -14,7 +14,7 @@ namespace Upright.Game.Throw;
 /// sets the spin and presses the fire button, then waits for the state machine's result.</summary>
 /// <remarks>Used by the desktop's autoplay flag and by the tests that check a level can be finished. It reports a
 /// line per throw and a last line that says whether the level was completed.</remarks>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>A reference throw that fails this often in a row stops the run.</summary>
     public const int MaxAttemptsPerTarget = 2;
@@ -46,6 +46,19 @@ public sealed class AutoPlayer : Component
 
     private IEnumerator<Wait> Play()
     {
+        _lastProgress = (GameTime.Time, GameTime.UnscaledTime);
+        yield return Watched(() => this.Live(LevelData.mInstance) is not null);
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        if (LevelData.mInstance!.mCurLv >= EndlessLevelIndex)
+        {
+            yield return Wait.For(StartRoutine(PlayEndless()));
+            yield break;
+        }
+
         var request = Engine.Storage.Assets.RequestText(ReferenceThrow.AssetPath(SceneName));
         yield return Wait.Until(() => request.IsDone);
         _throws = ReferenceThrow.Parse(request.Text ?? string.Empty).ToDictionary(t => t.Target);
@@ -65,7 +78,7 @@ public sealed class AutoPlayer : Component
         var attempts = new Dictionary<int, int>();
         while (true)
         {
-            yield return Watched(() => IsReadyToThrow() || IsLevelOver());
+            yield return Watched(() => (IsReadyToThrow() && ThrowTiming.IsSteady(Engine)) || IsLevelOver());
             if (IsFinished)
             {
                 yield break;
@@ -280,6 +293,7 @@ public sealed class AutoPlayer : Component
         && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) }
         && Engine.FindComponent<PanelPassLv>() is not null;
 
+    /// <summary>A landing judged, or the bottle swallowed by a hole (whose sequence then leads back to aiming).</summary>
     private static bool HasResult() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Suc or BottleManager.BottleState.Fail, mTemMark: 2 }
             or { mBottleState: BottleManager.BottleState.InHole };

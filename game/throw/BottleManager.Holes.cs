@@ -9,7 +9,8 @@ namespace Upright.Game.Throw;
 /// <summary>The bottle's side of a black hole: it shrinks away, the camera flies to the exit, the bottle comes back
 /// on a later target and that target's mechanism runs before aiming goes on.</summary>
 /// <remarks>Each step of a sequence sets the next odd marker and starts a tween whose completion sets the next even
-/// one; the odd markers are waits. Only the hole of level index 3 is built here.</remarks>
+/// one; the odd markers are waits. The tweens belong to the bottle's node, so killing its tweens stops a sequence.
+/// Only the hole of level index 3 is built here.</remarks>
 public sealed partial class BottleManager
 {
     /// <summary>The level whose hole takes the bottle to a later target of the same room.</summary>
@@ -82,7 +83,7 @@ public sealed partial class BottleManager
         {
             case 0:
                 mTemMark = 1;
-                var vanish = Sequence.Create(Engine).Append(Node.ScaleTo(0f, 1f));
+                var vanish = Sequence.Create(Engine).SetTarget(Node).Append(Node.ScaleTo(0f, 1f));
                 if (camera is not null)
                 {
                     vanish.Join(camera.LocalMoveTo(HoleCameraPosition, 3f));
@@ -112,14 +113,14 @@ public sealed partial class BottleManager
                 }
 
                 camera.Position = ExitCameraStart;
-                Sequence.Create(Engine).Append(camera.LocalMoveTo(ExitCameraEnd, 3f)).OnComplete(() => mTemMark = 4);
+                Sequence.Create(Engine).SetTarget(Node).Append(camera.LocalMoveTo(ExitCameraEnd, 3f)).OnComplete(() => mTemMark = 4);
                 break;
             case 4:
                 mTemMark = 5;
                 Node.LocalRotation = Quaternion.Identity;
                 Level.SetPreParent(Node);
                 Node.LocalPosition = ExitDrop;
-                Sequence.Create(Engine).Append(Node.ScaleTo(1f, 0.3f)).OnComplete(() =>
+                Sequence.Create(Engine).SetTarget(Node).Append(Node.ScaleTo(1f, 0.3f)).OnComplete(() =>
                 {
                     mTemMark = 6;
                     mBlackHoleState = 0;
@@ -150,7 +151,7 @@ public sealed partial class BottleManager
                     break;
                 }
 
-                Sequence.Create(Engine).Append(camera.LocalMoveTo(Node.Position + offset, 1f)).OnComplete(() => mTemMark = 8);
+                Sequence.Create(Engine).SetTarget(Node).Append(camera.LocalMoveTo(Node.Position + offset, 1f)).OnComplete(() => mTemMark = 8);
                 break;
             case 8:
                 mTemMark = 9;

@@ -36,19 +36,31 @@ public sealed partial class BottleManager
         else if (mTemMark == 1)
         {
             mTemMark = 2;
-            SetPadPoint(55.32f, 50.68f);
-            Hud?.SetRotSpeed(5);
             SetCameraAutomatic();
             Level.StartSelfTargetJiGuan();
             if (Level.IsHadJiguan(1))
             {
-                Level.PlayJiguan(() => State_Change(BottleState.Aim), 1);
+                // The bottle waits here until the mechanism it stands on has done its part: aiming (which the pad's
+                // preset enters) before that would let a throw leave from a stand still moving, and the completion
+                // would then put the flying bottle back.
+                Level.PlayJiguan(AimAfterResume, 1);
             }
             else
             {
                 Mgr.mdebugtime = 2;
-                State_Change(BottleState.Aim);
+                AimAfterResume();
             }
+        }
+    }
+
+    /// <summary>The resume's preset aim: the pad's preset (which enters aiming) and the spin.</summary>
+    private void AimAfterResume()
+    {
+        SetPadPoint(55.32f, 50.68f);
+        Hud?.SetRotSpeed(5);
+        if (mBottleState != BottleState.Aim)
+        {
+            State_Change(BottleState.Aim);
         }
     }
 }

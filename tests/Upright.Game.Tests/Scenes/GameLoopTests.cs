@@ -109,11 +109,12 @@ public sealed class GameLoopTests : IDisposable
         MyManager.mPlatform = new InGameNativeUtility();
         GameScenes.Start(_host.Engine, GameScenes.TitleScene);
         _host.Frame();
-        MyManager.mInstance!.mSetSaveData[2].mopen = 1;
+        // The sixth level's room is not built yet.
+        MyManager.mInstance!.mSetSaveData[5].mopen = 1;
         _host.Engine.Scenes.LoadScene("MyMenu");
         _host.Frame();
 
-        levelselect.mInstance!.LoadGameScene(2);
+        levelselect.mInstance!.LoadGameScene(5);
         _host.Seconds(1f);
 
         Assert.Equal("MyMenu", ActiveScene);

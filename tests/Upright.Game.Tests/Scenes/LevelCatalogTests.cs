@@ -51,9 +51,12 @@ public sealed class LevelCatalogTests : IDisposable
         var ground = Layers.GetMask(Parts.GroundLayer);
         for (var k = 0; k < level.mTrigres.Length; k++)
         {
-            // A hole's target has nothing to stand on: the hole takes the bottle before it could land.
+            // A hole's target has nothing to stand on: the hole takes the bottle before it could land, and a bottle
+            // that comes down under it lands more than 1 below and fails.
             if (def.Targets[k].Hole is not null)
             {
+                var mouth = level.mTrigres[k].mTarget!.Position;
+                Assert.False(host.Engine.Physics.Raycast(mouth, -Vector3.UnitY, out _, 1f, ground), $"target {k}: a hole's target has a top under it");
                 continue;
             }
 
@@ -165,6 +168,29 @@ public sealed class LevelCatalogTests : IDisposable
             Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
             player.Node.Destroy();
             host.Frame();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryMechanism_CompletesWhereverTheBottleCanComeToRestOnItsTarget(string scene)
+    {
+        Start(scene);
+        var def = LevelCatalog.Find(scene)!;
+        var targets = LevelData.mInstance!.mTrigres;
+        for (var k = 0; k < targets.Length; k++)
+        {
+            if (targets[k].mJiguan is not { } mechanism || def.Targets[k].Hole is not null)
+            {
+                continue;
+            }
+
+            // Landing on target k triggers it with k current; continuing after save point k triggers it with k + 1.
+            Assert.True(mechanism.CompletesAt(k), $"target {k}: {mechanism.GetType().Name} would not complete on a landing");
+            if (targets[k].isSavePoint && k < targets.Length - 1)
+            {
+                Assert.True(mechanism.CompletesAt(k + 1), $"save point {k}: {mechanism.GetType().Name} would not complete when the level continues there");
+            }
         }
     }
 

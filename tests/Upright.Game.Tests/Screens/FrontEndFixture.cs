@@ -17,7 +17,7 @@ namespace Upright.Game.Tests.Screens;
 /// touches and a platform that records toasts and shares.</summary>
 public sealed class FrontEndFixture : IDisposable
 {
-    public static readonly string[] LevelScenes = ["1-1g", "1-2g3", "1-3g", "1-4g", "1-5g", "1-6A2g", "1-7g", "lv_7"];
+    public static readonly string[] LevelScenes = ["1-1g", "1-2g3", "1-3g", "1-4g", "1-5g", "1-6A2g", "1-7g"];
 
     public FrontEndFixture(string? assetDirectory = null)
     {

@@ -92,7 +92,7 @@ public sealed class LevelSelectTests : IDisposable
         }
     }
 
-    // Through the level detail level 6 starts "1-7g"; through a level item it starts "lv_7".
+    // Both ways start the endless level as "1-7g" (a level item used to name a scene that does not exist, "lv_7").
     [Theory]
     [InlineData(0, "1-1g", "1-1g")]
     [InlineData(1, "1-2g3", "1-2g3")]
@@ -100,8 +100,8 @@ public sealed class LevelSelectTests : IDisposable
     [InlineData(3, "1-4g", "1-4g")]
     [InlineData(4, "1-5g", "1-5g")]
     [InlineData(5, "1-6A2g", "1-6A2g")]
-    [InlineData(6, "1-7g", "lv_7")]
-    [InlineData(9, "1-7g", "lv_7")]
+    [InlineData(6, "1-7g", "1-7g")]
+    [InlineData(9, "1-7g", "1-7g")]
     public void LevelScenes_ByTheWayTheLevelIsStarted(int level, string fromMenu, string fromItem)
     {
         Assert.Equal(fromMenu, levelselect.SceneOfLevel(level));
@@ -167,7 +167,7 @@ public sealed class LevelSelectTests : IDisposable
         _f.Host.Frame();
 
         Assert.Equal(FrontEndScenes.Loading, _f.ActiveScene);
-        Assert.Equal("lv_7", _f.Manager.nextSceneName);
+        Assert.Equal("1-7g", _f.Manager.nextSceneName);
         Assert.Equal(6, _f.Manager.m_level_select);
         Assert.Equal(0.1f, _f.Manager.mdebugtime);
     }

@@ -103,6 +103,7 @@ public sealed class ResultTests
     [InlineData(8, 9, 0)]
     [InlineData(9, 10, 10)]
     [InlineData(19, 20, 20)]
+    [InlineData(29, 30, 30)]
     public void EndlessSuccess_CountsTheScoreAndSavesItEveryTen(int before, int after, int saved)
     {
         using var scene = new ThrowScene(level: 6, targets: 5);
