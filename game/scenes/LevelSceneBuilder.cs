@@ -67,6 +67,7 @@ public static class LevelSceneBuilder
             mAudioClips = BottleSounds.Load(scene.Engine),
         });
 
+        LevelOpening.Attach(world, data);
         def.SoundBed?.Invoke(world);
         def.Extras?.Invoke(level);
         world.SetActive(true);

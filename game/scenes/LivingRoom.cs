@@ -20,12 +20,12 @@ public static class LivingRoom
         RoomShell.BackWall(room, WallX, paintChange, right, WallHeight, Palette.WallAccent);
         RoomShell.SideWall(room, left, FrontX, WallX, WallHeight);
         RoomShell.SideWall(room, right, FrontX, WallX, WallHeight);
-        RoomShell.Window(room, WallX, plan.Z(0) - 0.45f, 0.85f, 1.5f, 1.35f);
+        RoomShell.Window(room, WallX, plan.Z(0) - 0.83f, 0.85f, 1.5f, 1.35f);
         RoomShell.Window(room, WallX, plan.Z(5) + 0.7f, 0.9f, 1.2f, 1.3f);
         RoomShell.Picture(room, WallX, plan.Z(-1) + 0.45f, 1.7f, 0.7f, 0.5f, Palette.WallAccent);
         RoomShell.Picture(room, WallX, plan.Z(2), 1.75f, 1.1f, 0.7f, Palette.SofaTeal);
         RoomShell.Picture(room, WallX, plan.Z(6) + 0.1f, 2.1f, 0.5f, 0.5f, Palette.CushionCoral);
-        RoomShell.Rug(room, 0.6f, plan.Z(0) - 0.15f, 2.2f, 3.2f);
+        RoomShell.Rug(room, 0.6f, plan.Z(0) - 0.53f, 2.2f, 3.2f);
         RoomShell.Rug(room, 0.6f, plan.Z(5) + 0.7f, 1.8f, 2.4f);
     };
 

@@ -9,6 +9,7 @@ public static class LivingRoomLevel
     public static readonly LevelDef Definition = new("1-1g", Index: 0)
     {
         Room = LivingRoom.Shell,
+        Opening = true,
         Start = new StartDef((room, at) =>
         {
             var table = Tables.CoffeeTable(room, at, 1.1f, 0.6f);
@@ -18,8 +19,8 @@ public static class LivingRoomLevel
         Targets =
         [
             //  furniture                                                                           gap    area
-            new((r, at) => Tables.SideTable(r, at, 0.27f, 0.55f),                                   1.55f, LandingArea.Round),
-            new((r, at) => Tables.Table(r, at, 1.2f, 0.8f, 0.75f, Palette.Maple, Palette.Walnut),   1.75f, LandingArea.Wide),
+            new((r, at) => Cabinets.WallShelf(r, at, 0.7f, 1.54f, decorate: false),                 1.17f, LandingArea.Narrow) { Depth = 0.1f },
+            new((r, at) => Tables.Table(r, at, 1.2f, 0.8f, 0.75f, Palette.Maple, Palette.Walnut),   2.13f, LandingArea.Wide),
             new((r, at) => Cabinets.TvBench(r, at, 1.7f),                                           1.8f,  LandingArea.Strip) { Depth = 0.1f, OffsetZ = -0.5f, Save = true },
             new((r, at) => Cabinets.WallShelf(r, at, 0.9f, 1.3f),                                   1.7f,  LandingArea.Narrow) { Depth = 0.1f, OffsetZ = -0.12f },
             new((r, at) => Cabinets.Drawers(r, at, 0.95f, 0.9f),                                    1.6f,  LandingArea.Long) { Depth = 0.05f },
@@ -29,7 +30,8 @@ public static class LivingRoomLevel
         Backdrop =
         [
             new(-1, (r, at) => Decor.FloorLamp(r, at, 1.6f), OffsetZ: 0.8f, Depth: 1.5f),
-            new(0, (r, at) => Seating.Sofa(r, at, 2.1f), OffsetZ: -0.25f, Depth: 1.3f),
+            new(0, (r, at) => Seating.Sofa(r, at, 2.1f), OffsetZ: -0.63f, Depth: 1.3f),
+            new(0, (r, at) => Tables.SideTable(r, at, 0.27f, 0.55f, solid: false), OffsetZ: 0.55f, Depth: 0.55f),
             new(1, (r, at) => Decor.Plant(r, at, 1.1f, Palette.PotClay), OffsetZ: -0.15f, Depth: 1.45f),
             new(1, (r, at) => Decor.PendantLight(r, at, LivingRoom.CeilingHeight), Depth: 0.6f, Lift: 2.2f),
             new(2, (r, at) => Cabinets.Bookcase(r, at, 0.8f, 2.0f, solid: false), OffsetZ: -0.9f, Depth: 1.6f),

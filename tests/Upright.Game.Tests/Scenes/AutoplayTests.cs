@@ -112,7 +112,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.True(host.RunUntil(() => player.IsFinished, 60 * 90), "autoplay waited for ever");
         Assert.False(player.Completed);
-        Assert.Equal("autoplay: stuck at target 0", lines[^1]);
+        Assert.Equal("autoplay: stuck at target 1", lines[^1]);
     }
 
     private Dictionary<int, JsonElement> ReadSetFile()

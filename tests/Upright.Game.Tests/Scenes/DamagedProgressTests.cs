@@ -52,7 +52,7 @@ public sealed class DamagedProgressTests : IDisposable
             MyManager.mInstance!.mSetSaveData[0].mCurIndex = resumeAt;
         }
 
-        _host.Seconds(2f);
+        _host.Seconds(0.5f);
 
         var bottle = BottleManager.mInstance!;
         var level = LevelData.mInstance!;
@@ -62,7 +62,8 @@ public sealed class DamagedProgressTests : IDisposable
             return;
         }
 
-        Assert.Equal(BottleManager.BottleState.Aim, bottle.mBottleState);
+        // From its first target the level opens with the throw from the magic circle; from a later one it aims.
+        Assert.Equal(aimsAt == 0 ? BottleManager.BottleState.GameStart : BottleManager.BottleState.Aim, bottle.mBottleState);
         Assert.Equal((0, aimsAt), (level.mGameover, level.mIndex));
     }
 

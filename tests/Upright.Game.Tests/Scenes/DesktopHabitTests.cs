@@ -37,7 +37,18 @@ public sealed class DesktopHabitTests : IDisposable
     private BottleManager StartLevel()
     {
         GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
-        _host.Seconds(2f);
+
+        // The level opens with its throw from the magic circle; then the bottle waits for the player.
+        Assert.True(_host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 20));
+
+        // The opening's landing brings up the help panel, which a player taps away first.
+        if (UIControl.mInstance?.mGoPanelHelp?.GetComponent<Panel_Help>() is { IsActiveAndEnabled: true } help)
+        {
+            Assert.True(_host.RunUntil(() => help.TakesTaps, 60 * 5));
+            help.Node.SetActive(false);
+            _host.Frame();
+        }
+
         var bottle = BottleManager.mInstance!;
         Assert.Equal(BottleManager.BottleState.Aim, bottle.mBottleState);
         return bottle;

@@ -26,7 +26,7 @@ public sealed class Level1SceneTests : IDisposable
     public void Level_StartsAiming_WithSevenTargetsOnGround_AndTheLastASavePoint()
     {
         GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
-        _host.Seconds(1.5f);
+        Assert.True(_host.RunUntil(() => BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 }, 60 * 20));
 
         var level = LevelData.mInstance!;
         Assert.Equal(7, level.mTrigres.Length);
