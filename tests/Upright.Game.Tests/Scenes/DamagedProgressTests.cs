@@ -83,9 +83,9 @@ public sealed class DamagedProgressTests : IDisposable
         }
 
         GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
-        _host.Seconds(2f);
 
-        Assert.Equal(BottleManager.BottleState.Aim, BottleManager.mInstance!.mBottleState);
+        // From its first target the level may open with its opening throw; it then aims.
+        Assert.True(_host.RunUntil(() => BottleManager.mInstance?.mBottleState == BottleManager.BottleState.Aim, 60 * 30));
         Assert.Equal(7, MyManager.mInstance!.mFightSavedData!.mTargets.Length);
     }
 }
