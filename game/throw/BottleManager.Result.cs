@@ -140,6 +140,8 @@ public sealed partial class BottleManager
 
         if (Level.mGameover == 1)
         {
+            // A gust that carried the last throw would otherwise blow behind the level-complete panel for good.
+            Wind?.StopAllWind(0);
             Hud?.showCurProgress(mselectedTarget + 1);
             ShowPassLv();
             return;

@@ -12,6 +12,7 @@ public static class KitchenLevel
     {
         Room = Kitchen.Shell,
         Opening = true,
+        Wind = new(mTime: 5, mPosZ: 9f),
         SoundBed = world => world.AddComponent<lv2_Audio>(),
         Start = new StartDef((room, at) =>
         {

@@ -42,6 +42,25 @@ public sealed class WindThrowTests
         Assert.True(scene.RunUntilGust());
     }
 
+    [Fact]
+    public void LastTarget_HitInAGust_EndsTheGustWithTheLevel()
+    {
+        using var scene = new WindScene(3);
+        scene.StartAiming();
+        scene.Throw.Level.GoToATarget(2);
+        scene.Bottle.mselectedTarget = 2;
+        Assert.True(scene.RunUntilGust());
+        scene.FireStraightUp();
+
+        scene.Bottle.State_Change(State.Suc);
+        scene.Throw.Host.Frames(3);
+
+        Assert.Equal(1, scene.Throw.Level.mGameover);
+        Assert.False(scene.Wind.mWind);
+        Assert.False(scene.Wind.mFx!.IsEmitting);
+        Assert.False(scene.Icon.IsShown);
+    }
+
     [Theory]
     // wind code of the targets (-1: the level has no wind manager), whether a gust blows at the launch -> saved windDir
     [InlineData(-1, false, -1)]
