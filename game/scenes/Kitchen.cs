@@ -125,7 +125,10 @@ public static class Kitchen
         var window = Parts.Group(room, "Window", new Vector3(wallX - 0.01f, sill, z));
         Parts.Box(window, "Sky", new Vector3(0.01f, height, width), new Vector3(0.005f, height / 2f, 0), KitchenPalette.SkyMorning);
         Parts.Box(window, "Hedge", new Vector3(0.011f, height * 0.32f, width), new Vector3(0.004f, height * 0.16f, 0), KitchenPalette.Garden);
-        Parts.Sphere(window, "Tree", height * 0.22f, new Vector3(0.02f, height * 0.45f, width * 0.22f), KitchenPalette.Herb);
+        // The tree is a flat disc on the glass: anything round would poke through the window into the room.
+        var treeRadius = height * 0.22f;
+        Parts.Box(window, "Trunk", new Vector3(0.004f, height * 0.3f, 0.05f), new Vector3(-0.001f, height * 0.25f, width * 0.22f), KitchenPalette.PineDark);
+        Parts.Cylinder(window, "Tree", treeRadius, 0.004f, new Vector3(-0.002f, height * 0.45f + treeRadius * 0.5f, width * 0.22f), KitchenPalette.Herb, Solidity.None, 24).LocalEulerAngles = new Vector3(0, 0, 90);
         const float frame = 0.06f;
         Material white = Palette.WindowFrame;
         Parts.Box(window, "FrameTop", new Vector3(0.05f, frame, width + frame), new Vector3(-0.02f, height, 0), white);

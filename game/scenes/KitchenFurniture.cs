@@ -73,7 +73,7 @@ public static class KitchenFurniture
     public static Piece BarStool(Node parent, Vector3 at, float height, bool solid = true)
     {
         var root = Parts.Group(parent, "BarStool", at);
-        const float radius = 0.18f;
+        const float radius = 0.2f;
         var seat = Parts.Cylinder(root, "Seat", radius, 0.06f, new Vector3(0, height - 0.03f, 0), KitchenPalette.StoolSeat, solid ? Solidity.Ground : Solidity.None);
         Parts.Cylinder(root, "SeatBase", radius * 0.9f, 0.02f, new Vector3(0, height - 0.07f, 0), KitchenPalette.SteelDark);
         foreach (var (dx, dz) in Tables.Corners(0.12f, 0.12f))
