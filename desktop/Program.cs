@@ -22,4 +22,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.ExportSounds is { } folder)
+{
+    return SoundExportRun.Run(folder);
+}
+
 return options.Headless ? new HeadlessRun(options).Run() : new DesktopHost(options).Run();

@@ -32,6 +32,8 @@ internal static class CommandLineParser
         Flag.Value("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", Size,
             (o, v) => o with { Width = v.Width, Height = v.Height }),
         Flag.Switch("--autoplay", "play the level with its reference throws, print a line per throw, then quit", o => o with { Autoplay = true }),
+        Flag.Value("--export-sounds", "DIR", "write every sound clip the game synthesizes into DIR as a 16-bit WAV\n(one file per clip, named by its resource path), then quit", Text,
+            (o, v) => o with { ExportSounds = v }),
         Flag.Value("--autoplay-score", "N", "on the endless level, the score at which autoplay stops (default 30)",
             v => WholeNumber("--autoplay-score", v, 1, int.MaxValue), (o, v) => o with { AutoplayScore = v }),
         Flag.Value("--seed", "N", "seed of the game's random draws (default: from the clock); the same seed\nplays the same run",

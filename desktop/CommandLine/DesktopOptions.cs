@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the game's random draws; null: from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Write every synthesized clip as a WAV file into this folder and quit.</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>Play the loaded level with its reference throws and quit when done.</summary>
     public bool Autoplay { get; init; }
 

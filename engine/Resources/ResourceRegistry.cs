@@ -51,6 +51,9 @@ public sealed class ResourceRegistry
 
     public AudioClip? LoadAudioClip(string path) => Find(_clips, path, "sound clip");
 
+    /// <summary>The paths of every registered sound clip, in no particular order.</summary>
+    public IEnumerable<string> AudioClipPaths => _clips.Keys;
+
     /// <summary>A new instance of the template at <paramref name="path"/> as a child of <paramref name="parent"/>
     /// (or a root of the active scene), or null if there is none.</summary>
     public Node? Instantiate(string path, Node? parent = null) =>

@@ -1,15 +1,43 @@
+using Upright.Engine.Audio;
 using Upright.Engine.Core;
 
 namespace Upright.Game.Mechanisms;
 
-/// <summary>The sound bed of level index 2: landing sounds chosen by the target thrown at.</summary>
-/// <remarks>Only the entry point the bottle's state machine calls exists yet; the sounds come with the level.</remarks>
+/// <summary>The workshop's sound bed (level index 2): a quiet room and a draught under the level, and a landing
+/// sound by the part of the level thrown at: the workbench knocks, the tools clank, the high shelves creak.</summary>
+/// <remarks>Add it with <see cref="Attach"/>; the landing judgement reaches it through <see cref="mInstance"/>.</remarks>
 public sealed class lv3_Audio : Component
 {
     public static lv3_Audio? mInstance { get; private set; }
 
-    /// <summary>Plays the landing sound for a throw at target <paramref name="_index"/>.</summary>
-    public void Play(int _index) => _ = _index;
+    /// <summary>The landing sources of targets up to 5, 6 to 10, and beyond.</summary>
+    public AudioSource?[] mAudios = new AudioSource?[3];
+
+    public AudioSource?[] mBeds = [];
+
+    /// <summary>Adds the bed on a node of its own under <paramref name="parent"/>; adding the component anywhere
+    /// (<c>AddComponent&lt;lv3_Audio&gt;()</c>) builds the same bed on that node.</summary>
+    public static lv3_Audio Attach(Node parent) => new Node("WorkshopSounds", parent).AddComponent<lv3_Audio>();
+
+    /// <summary>Builds the bed's sources on its node, unless a scene has set them.</summary>
+    protected override void OnCreate()
+    {
+        if (mBeds.Length > 0)
+        {
+            return;
+        }
+
+        mBeds = [BedParts.Loop(Node, BedSounds.RoomTone), BedParts.Loop(Node, BedSounds.Draught, 0.25f)];
+        mAudios =
+        [
+            BedParts.Source(Node, BedSounds.WoodKnock),
+            BedParts.Source(Node, BedSounds.ToolClank),
+            BedParts.Source(Node, BedSounds.Creak),
+        ];
+    }
+
+    /// <summary>Starts the landing source of target <paramref name="_index"/>'s part, unless it still sounds.</summary>
+    public void Play(int _index) => BedParts.StartUnlessPlaying(mAudios[BedParts.Band(_index)]);
 
     protected override void OnStart() => mInstance = this;
 }

@@ -40,7 +40,8 @@ internal static class ClipSynth
             samples[i] = thump * 0.9f + knock * 0.8f + clink;
         }
 
-        return Normalize(samples, 0.8f);
+        // Quieter than the other sounds' tops: a landing also sets off the room's answer (the sound beds).
+        return Normalize(samples, 0.55f);
     }
 
     /// <summary>A short, soft button click.</summary>
@@ -307,11 +308,18 @@ internal static class ClipSynth
             }
         }
 
+        // Bells cut short while they still ring fade over the last 20 ms, so the cut does not click.
+        var fade = Frames(0.02f);
+        for (var i = Math.Max(0, samples.Length - fade); i < samples.Length; i++)
+        {
+            samples[i] *= (float)(samples.Length - 1 - i) / fade;
+        }
+
         return Normalize(samples, level);
     }
 
     /// <summary>A one-pole low-pass filter; the coefficient is the fraction of the way to the input per sample.</summary>
-    private sealed class LowPass
+    internal sealed class LowPass
     {
         private float _state;
 
@@ -319,7 +327,7 @@ internal static class ClipSynth
     }
 
     /// <summary>A state-variable band-pass filter with a cutoff in hertz and a damping (lower rings more).</summary>
-    private sealed class BandPass
+    internal sealed class BandPass
     {
         private float _low;
         private float _band;

@@ -1,5 +1,6 @@
 using Upright.Engine.Audio;
 using Upright.Engine.Core;
+using Upright.Game.Mechanisms;
 using Upright.Game.Scenes;
 using Upright.Game.Screens;
 
@@ -45,7 +46,35 @@ public static class SoundLibrary
         (FrontEndSounds.Cancel, ClipSynth.Cancel),
         (LevelOpening.HumClip, () => ClipSynth.MagicHum()),
         (LevelOpening.SwellClip, () => ClipSynth.MagicSwell()),
+        (BedSounds.FridgeHum, () => RoomSynth.FridgeHum()),
+        (BedSounds.LightBuzz, () => RoomSynth.LightBuzz()),
+        (BedSounds.Machinery, () => RoomSynth.Machinery()),
+        (BedSounds.Clink, () => RoomSynth.Clink()),
+        (BedSounds.LidRattle, RoomSynth.LidRattle),
+        (BedSounds.BirdsOutside[0], () => ClipSynth.Birds(11)),
+        (BedSounds.BirdsOutside[1], () => ClipSynth.Birds(12)),
+        (BedSounds.BirdsOutside[2], () => ClipSynth.Birds(13)),
+        (BedSounds.WoodKnock, RoomSynth.WoodKnock),
+        (BedSounds.ToolClank, RoomSynth.ToolClank),
+        (BedSounds.Creak, () => RoomSynth.Creak()),
+        (BedSounds.Drip, RoomSynth.Drip),
+        (BedSounds.CarPassing, () => RoomSynth.CarPassing()),
+        (BedSounds.EngineRev, () => RoomSynth.EngineRev()),
+        (BedSounds.ChainRattle, () => RoomSynth.ChainRattle()),
+        (BedSounds.FloorCreak, () => RoomSynth.Creak(1.1f, seed: 31)),
+        (BedSounds.DistantDoor, () => RoomSynth.DistantDoor()),
+        (BedSounds.HoleIn, () => RoomSynth.HoleIn()),
+        (BedSounds.HoleOut, () => RoomSynth.HoleOut()),
+        (BedSounds.Beep, RoomSynth.Beep),
+        (BedSounds.PressThump, () => RoomSynth.PressThump()),
+        (BedSounds.SteamHiss, () => RoomSynth.SteamHiss()),
     ];
+
+    /// <summary>The clips that are played looping, whose end must run into their start without a click.</summary>
+    public static readonly IReadOnlySet<string> Loops = new HashSet<string>(StringComparer.Ordinal)
+    {
+        RoomTone, Wind, Clock, Bubbles, LevelOpening.HumClip, BedSounds.FridgeHum, BedSounds.LightBuzz, BedSounds.Machinery,
+    };
 
     /// <summary>Synthesizes and registers every clip; returns the paths registered, in order.</summary>
     public static IReadOnlyList<string> RegisterAll(GameEngine engine)

@@ -61,6 +61,11 @@ public sealed partial class BottleManager
         else if (Level.mCurLv == FinalHoleLevel)
         {
             EnterFinalHole();
+            this.Live(lv5_audio.mInstance)?.PlaySound(3);
+        }
+        else if (Level.mCurLv == 5)
+        {
+            this.Live(lv6_audio.mInstance)?.PlaySound(0);
         }
     }
 

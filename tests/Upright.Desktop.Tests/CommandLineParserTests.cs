@@ -18,7 +18,7 @@ public sealed class CommandLineParserTests
     {
         var options = Parse(
             "--scene", "1-1g", "--lang=1", "--data-dir", "/tmp/d", "--frames=60", "--screenshot", "out.png",
-            "--headless", "--stats", "--size", "800x600", "--autoplay", "--seed=42");
+            "--headless", "--stats", "--size", "800x600", "--autoplay", "--seed=42", "--export-sounds", "/tmp/wav");
         Assert.Equal("1-1g", options.Scene);
         Assert.Equal(1, options.Language);
         Assert.Equal("/tmp/d", options.DataDir);
@@ -29,6 +29,7 @@ public sealed class CommandLineParserTests
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.True(options.Autoplay);
         Assert.Equal(42, options.Seed);
+        Assert.Equal("/tmp/wav", options.ExportSounds);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Upright.Game.Mechanisms;
 
 namespace Upright.Game.Scenes.Levels;
 
@@ -14,6 +15,7 @@ public static class TowerLevel
         Origin = new Vector3(8f, 0, 0),
         Room = TowerShell.Shell,
         Start = new StartDef((r, at) => HouseFurniture.ShoeBench(r, at, 0.9f), Z: 31.2f),
+        SoundBed = world => world.AddComponent<lv5_audio>(),
         Targets =
         [
             // The hall, crossed to the left.
