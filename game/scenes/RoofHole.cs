@@ -13,7 +13,7 @@ namespace Upright.Game.Scenes;
 public static class RoofHole
 {
     /// <summary>How high over the roof the hole's mouth hovers (room units).</summary>
-    public const float MouthHeight = 0.9f;
+    public const float MouthHeight = 0.6f;
 
     /// <summary>Radius of the trigger volume that catches the bottle (world units).</summary>
     public const float CatchRadius = 0.8f;

@@ -23,6 +23,7 @@ public static class TowerShell
     private const float WallX = 1.9f;
     private const float FrontX = -1.6f;
     private const float SlabThickness = 0.2f;
+    private const float PavingSlab = 0.6f;
 
     private static readonly Material[] Paints =
     [
@@ -132,6 +133,11 @@ public static class TowerShell
         var zTo = openAtLeft ? RightZ : RightZ + StairwellWidth;
         var width = MathF.Abs(zTo - zFrom);
         Parts.Box(roof, "Paving", new Vector3(WallX + 0.2f - FrontX, 0.1f, width), new Vector3((FrontX + WallX + 0.2f) / 2f, -0.05f, (zFrom + zTo) / 2f), TowerPalette.RoofStone, Solidity.Ground);
+        for (var z = MathF.Min(zFrom, zTo) + PavingSlab; z < MathF.Max(zFrom, zTo); z += PavingSlab)
+        {
+            Parts.Box(roof, "Joint", new Vector3(WallX + 0.2f - FrontX, 0.004f, 0.02f), new Vector3((FrontX + WallX + 0.2f) / 2f, 0.001f, z), TowerPalette.Parapet);
+        }
+
         Parts.Box(roof, "Ceiling", new Vector3(WallX + 0.2f - FrontX, 0.1f, width), new Vector3((FrontX + WallX + 0.2f) / 2f, -0.15f, (zFrom + zTo) / 2f), TowerPalette.Plaster, Solidity.Solid);
         Parts.Box(roof, "Edge", new Vector3(0.03f, 0.2f, LeftZ - RightZ), new Vector3(FrontX - 0.015f, -0.1f, (LeftZ + RightZ) / 2f), TowerPalette.SlabEdge);
         Parts.Box(roof, "Parapet", new Vector3(0.25f, 0.55f, LeftZ - RightZ), new Vector3(WallX, 0.275f, (LeftZ + RightZ) / 2f), TowerPalette.Parapet);

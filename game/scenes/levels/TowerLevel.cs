@@ -6,13 +6,13 @@ namespace Upright.Game.Scenes.Levels;
 /// <summary>"1-5g": the tall house. Fifty-six targets climbed storey by storey, each storey crossed one way and
 /// left up its stairwell: the hall, the study, the bedroom, the bathroom, the playroom, the attic, and the roof,
 /// where a hole opened by the last planter ends the level.</summary>
-/// <remarks>The house stands 8 units behind the world's origin and its rooftop's left end at z ≈ 111, where the
+/// <remarks>The house stands 8 units behind the world's origin, its roof 2 below the camera's last flight and its left end at z ≈ 111, where the
 /// hole's camera flight looks.</remarks>
 public static class TowerLevel
 {
     public static readonly LevelDef Definition = new("1-5g", Index: 4)
     {
-        Origin = new Vector3(8f, 0, 0),
+        Origin = new Vector3(8f, -1.5f, 0),
         Room = TowerShell.Shell,
         Start = new StartDef((r, at) => HouseFurniture.ShoeBench(r, at, 0.9f), Z: 31.2f),
         SoundBed = world => world.AddComponent<lv5_audio>(),
