@@ -31,6 +31,12 @@ if (which == "kill")
     return KillBench.Run(kills, args.Length > 2 ? args[2] : LevelCatalog.Levels[0].Scene);
 }
 
+if (which == "endless")
+{
+    // Not a timing: many endless throws, checking that memory stays flat (see EndlessMemoryRun).
+    return EndlessMemoryRun.Run(args.Length > 1 && int.TryParse(args[1], out var t) && t > 0 ? t : 500);
+}
+
 var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
 {
     ["engine"] = () => [EngineFrameBench.Run()],

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using Upright.Engine.Routines;
 using Upright.Game.Manager;
 using Upright.Game.Mechanisms;
@@ -26,18 +27,11 @@ public sealed partial class AutoPlayer
     public const float MovingPlatformRestSeconds = 2.2f;
     public const float StandingRestSeconds = 0.2f;
 
-    /// <summary>The room every platform is taken to fill around its top (along the room each way, and below), and
-    /// how far the bottle reaches from its centre of mass while it turns; points checked along a path.</summary>
-    private const float PlatformHalfWidth = 1.1f;
-    private const float PlatformHang = 1.3f;
-    private const float BottleReach = 0.5f;
-    private const int PathSamples = 40;
+    /// <summary>Seconds to wait for an arc that keeps clear of every platform before the least bad one is thrown.</summary>
+    public const float NoClearArcSeconds = 4f;
 
     /// <summary>The most the aim is moved from the marker after misses: beyond it the misses had another cause.</summary>
     private const float MaxCorrection = 1.5f;
-
-    /// <summary>How far along the room from the marker the bottle may come below the top's clearance as it lands.</summary>
-    private const float LandingCore = 0.45f;
 
     /// <summary>A miss landing this close to the marker (along the room) was a topple, not a wrong distance.</summary>
     private const float ToppleDistance = 0.15f;
@@ -83,7 +77,8 @@ public sealed partial class AutoPlayer
             // Wait until a throw reaches: a moving platform at rest for long enough, a gust that does not blow it
             // out of reach. The throw is aimed and fired in the same frame, so the gust cannot turn in between.
             ReferenceThrow? aim = null;
-            yield return Watched(() => (aim = EndlessThrow(angle, correction)) is not null);
+            var waitingSince = GameTime.Time;
+            yield return Watched(() => (aim = EndlessThrow(angle, correction, GameTime.Time - waitingSince)) is not null);
             if (IsFinished)
             {
                 yield break;
@@ -178,7 +173,8 @@ public sealed partial class AutoPlayer
     /// none reaches or the platform moves.</summary>
     /// <param name="angle">The first of the arcs to try (after a topple, the next one).</param>
     /// <param name="correction">Added to the marker's z: what the misses so far taught.</param>
-    private ReferenceThrow? EndlessThrow(int angle, float correction)
+    /// <param name="waited">Seconds waited so far for a clear arc.</param>
+    private ReferenceThrow? EndlessThrow(int angle, float correction, float waited)
     {
         if (BottleManager.mInstance is not { mBody: { } body } bottle || this.Live(LevelData.mInstance) is not { } level)
         {
@@ -195,59 +191,68 @@ public sealed partial class AutoPlayer
         var push = this.Live(WindManager.mInstance) is { mWind: true } wind ? wind.mForceWind : Vector3.Zero;
         var acceleration = new Vector2(gravity.Y + push.Y, gravity.Z + push.Z);
         var marker = level.GetTarget().Position;
+        var (boxes, targetBox) = Obstacles(level, standing);
+        var origin = bottle.Node.Position;
 
-        // The corrected aim first; if no clear arc reaches it, the marker itself.
+        // The corrected aim first; if no arc reaches it, the marker itself. The arc that keeps clear of every
+        // platform is taken; after a while of waiting (a platform left behind may hang over the way for good), the
+        // one that comes least near.
+        (ReferenceThrow Throw, float Room)? best = null;
         foreach (var aimAt in new[] { marker + new Vector3(0, 0, correction), marker })
         {
             for (var k = 0; k < BallisticThrow.Angles.Length; k++)
             {
                 var degrees = BallisticThrow.Angles[(angle + k) % BallisticThrow.Angles.Length];
-                if (BallisticThrow.Aimed(bottle.Node.Position, aimAt, degrees, acceleration, body.Drag) is { } found
-                    && IsClear(bottle.Node.Position, found.Launch, acceleration, body.Drag, found.FlightTime, level))
+                if (BallisticThrow.Aimed(origin, aimAt, degrees, acceleration, body.Drag) is not { } found)
+                {
+                    continue;
+                }
+
+                var centre = origin + new Vector3(0, EndlessClearance.CenterHeight, 0);
+                var room = EndlessClearance.Least(t => BallisticThrow.PathPoint(centre, found.Launch, acceleration, body.Drag, t),
+                    found.FlightTime, boxes, targetBox, marker.Z);
+                if (room >= 0)
                 {
                     return found.Throw;
+                }
+
+                if (best is null || room > best.Value.Room)
+                {
+                    best = (found.Throw, room);
                 }
             }
         }
 
-        return null;
+        return waited >= NoClearArcSeconds ? best?.Throw : null;
     }
 
-    /// <summary>Whether the bottle's path keeps clear of every platform but the two it flies between: the platforms
-    /// of a run that turned back hang over the way.</summary>
-    private static bool IsClear(Vector3 origin, Vector2 launch, Vector2 acceleration, float drag, float flightTime, LevelData level)
+    /// <summary>The solid boxes of the live platforms but the one the bottle stands on, and which one is the target's.</summary>
+    private static (List<Bounds> Boxes, int Target) Obstacles(LevelData level, TargetTrigger? standing)
     {
+        var boxes = new List<Bounds>();
+        var target = -1;
         if (SpawnTrigger.mInstance is not { } spawner)
         {
-            return true;
+            return (boxes, target);
         }
 
-        var start = level.mTrigres[(level.mIndex + LevelData.Def_Num_Targetoflv7 - 1) % LevelData.Def_Num_Targetoflv7]?.mTarget;
-        var end = level.mTrigres[level.mIndex]?.mTarget;
-        var centre = origin + new Vector3(0, BottleReach, 0);
+        var aimedAt = level.mTrigres[level.mIndex]?.Node;
         foreach (var platform in spawner.Node.Children)
         {
-            if (!platform.IsAlive || IsUnder(start, platform))
+            if (!platform.IsAlive || IsUnder(standing?.Node, platform))
             {
                 continue;
             }
 
-            // The target itself is only to be reached from above: a short hop onto a higher platform must not
-            // sweep its edge with the turning bottle.
-            var landing = end is not null && IsUnder(end, platform);
-            var top = platform.Position;
-            for (var n = 1; n <= PathSamples; n++)
+            if (IsUnder(aimedAt, platform))
             {
-                var p = BallisticThrow.PathPoint(centre, launch, acceleration, drag, flightTime * n / PathSamples);
-                if (MathF.Abs(p.Z - top.Z) < PlatformHalfWidth + BottleReach && p.Y < top.Y + BottleReach
-                    && p.Y > top.Y - PlatformHang - BottleReach && !(landing && MathF.Abs(p.Z - end!.Position.Z) < LandingCore))
-                {
-                    return false;
-                }
+                target = boxes.Count;
             }
+
+            boxes.Add(EndlessClearance.SolidBounds(platform));
         }
 
-        return true;
+        return (boxes, target);
     }
 
     private static bool IsUnder(Node? node, Node ancestor)

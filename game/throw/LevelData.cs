@@ -149,7 +149,9 @@ public sealed partial class LevelData : Component
         {
             if (IsEndless)
             {
-                i = 1;
+                // The slot before slot 0 in the ring is the last one: hung under any other, the bottle would ride
+                // with a platform it does not stand on, and go when that platform is destroyed.
+                i = Def_Num_Targetoflv7 - 1;
             }
             else
             {

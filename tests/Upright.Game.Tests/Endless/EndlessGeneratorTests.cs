@@ -247,6 +247,22 @@ public sealed class EndlessGeneratorTests
     }
 
     [Fact]
+    public void AimingAtSlotZero_TheBottleIsHungUnderTheLastSlot_ThePlatformItStandsOn()
+    {
+        using var scene = new EndlessScene(seed: 1);
+        while (Level.mIndex != 0)
+        {
+            scene.Succeed();
+        }
+
+        var thing = new Node("Thing");
+        Level.SetPreParent(thing);
+
+        Assert.Same(Level.mTrigres[4].mTarget!.Parent, thing.Parent);
+        Assert.Same(Level.mTrigres[4].mTarget, Level.mTar_PrePos);
+    }
+
+    [Fact]
     public void Continue_StartsFromTheSavedScore_AndTheHudCountsToTheNextTen()
     {
         using var scene = new EndlessScene(seed: 2, savedScore: 20);
