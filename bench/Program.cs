@@ -24,6 +24,12 @@ if (which is "solve" or "tolerance")
     return status;
 }
 
+if (which == "startup")
+{
+    // Start-up against a bare Raylib-cs window, both built and run here (see StartupBench).
+    return StartupBench.Run();
+}
+
 if (which == "kill")
 {
     // Not a benchmark: kills the game at random moments and checks the saves (see KillBench).

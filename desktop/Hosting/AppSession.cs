@@ -26,6 +26,7 @@ internal sealed class AppSession : IDisposable
     private readonly DesktopOptions _options;
     private readonly RaylibAudioDevice? _audio;
     private readonly FontAtlas? _atlas;
+    private readonly GameArt _art;
     private AutoPlayer? _autoPlayer;
 
     private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window)
@@ -41,14 +42,14 @@ internal sealed class AppSession : IDisposable
         GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
-        var sprites = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)]);
-        SpriteSheetScene.Register(engine.Scenes, sprites);
+        _art = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)], engine.Storage.Paths.PersistentDataDirectory);
+        SpriteSheetScene.Register(engine.Scenes, _art.SpritePaths);
         if (window is null)
         {
             return;
         }
 
-        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, fonts);
+        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, engine.Storage.Paths.PersistentDataDirectory, fonts);
         if (_atlas is not null)
         {
             UiSystem.Of(engine).TextMeasurer = new AtlasTextMeasurer(_atlas);
@@ -120,6 +121,7 @@ internal sealed class AppSession : IDisposable
         }
 
         _atlas?.Dispose();
+        _art.Dispose();
     }
 
     /// <summary>The font files that exist, in fallback order; a missing one is logged.</summary>
@@ -147,11 +149,11 @@ internal sealed class AppSession : IDisposable
         return fonts;
     }
 
-    private static FontAtlas CreateAtlas(string assetDirectory, List<(string Path, byte[] Bytes)> fonts)
+    private static FontAtlas CreateAtlas(string assetDirectory, string dataDirectory, List<(string Path, byte[] Bytes)> fonts)
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name?.StartsWith("Upright.", StringComparison.Ordinal) == true);
         var codepoints = CodepointCollector.ForApp(assetDirectory, assemblies, TextCharacters.Codepoints);
-        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints);
+        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints, cacheDirectory: Path.Combine(dataDirectory, "Cache"));
     }
 }

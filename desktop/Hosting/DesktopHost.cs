@@ -111,6 +111,11 @@ internal sealed class DesktopHost
             else
             {
                 _stats.StartupMs = workMs;
+                if (_options.Stats)
+                {
+                    // Said at once, so a benchmark watching the output can time the start from outside.
+                    Console.WriteLine(FrameStats.FirstFramePresented);
+                }
             }
 
             if (last || session.QuitRequested)

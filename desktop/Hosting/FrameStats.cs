@@ -7,6 +7,9 @@ namespace Upright.Desktop.Hosting;
 /// swap that presents it.</summary>
 internal sealed class FrameStats
 {
+    /// <summary>The line a windowed run with <c>--stats</c> prints as soon as its first frame is on screen.</summary>
+    public const string FirstFramePresented = "first frame presented";
+
     private readonly List<double> _frameMs = [];
     private readonly List<double> _workMs = [];
     private readonly List<double> _updateMs = [];

@@ -29,7 +29,8 @@ internal sealed class SpriteDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_textures.TextureOf(renderer.Sprite));
+        // In the 3D view a sprite's size on screen follows its distance: it is given its mipmaps at once.
+        Rlgl.SetTexture(_textures.TextureOf(renderer.Sprite, minified: true));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
         Vertex(tl, world, u0, v0);

@@ -21,13 +21,20 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private const float LineHeightFactor = 1.2f;
 
     private readonly byte[][] _fonts;
+    private readonly GlyphAtlasCache? _cache;
     private readonly HashSet<int> _wanted = [];
     private readonly HashSet<int> _reportedMissing = [];
     private readonly Dictionary<int, GlyphEntry> _glyphs = [];
     private Texture2D _texture;
+    private Image _packed;
     private bool _dirty;
 
-    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize)
+    /// <param name="fontFiles">The fonts in fallback order.</param>
+    /// <param name="codepoints">The characters to put in the atlas from the start.</param>
+    /// <param name="baseSize">Pixel height the glyphs are rasterised at.</param>
+    /// <param name="cacheDirectory">Where the first atlas is kept between runs (see <see cref="GlyphAtlasCache"/>);
+    /// null builds it every time.</param>
+    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null)
     {
         if (fontFiles.Count == 0)
         {
@@ -38,6 +45,16 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         BaseSize = baseSize;
         _wanted.Add('?');
         _wanted.UnionWith(codepoints);
+        if (cacheDirectory is not null)
+        {
+            _cache = new GlyphAtlasCache(cacheDirectory, _fonts, baseSize, Padding, _wanted);
+            if (_cache.TryLoad() is { } cached)
+            {
+                Adopt(cached);
+                return;
+            }
+        }
+
         Rebuild();
     }
 
@@ -148,6 +165,16 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             ReportMissing(remaining);
             Pack(chosen);
             AddSpaces();
+            if (_cache is { IsStored: false } cache)
+            {
+                var image = _packed;
+                var size = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
+                cache.Store(new GlyphAtlasCache.Stored(image.Width, image.Height, image.Format,
+                    new ReadOnlySpan<byte>(image.Data, size).ToArray(), [.. _glyphs.Select(g => (g.Key, g.Value))], [.. remaining]));
+            }
+
+            Raylib.UnloadImage(_packed);
+            _packed = default;
         }
         finally
         {
@@ -180,12 +207,6 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             atlas = Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, (int)BaseSize, Padding, 0);
         }
 
-        Dispose();
-        _texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.GenTextureMipmaps(ref _texture);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
-        Raylib.UnloadImage(atlas);
-
         _glyphs.Clear();
         for (var i = 0; i < array.Length; i++)
         {
@@ -195,6 +216,33 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Raylib.MemFree(recs);
+        _packed = atlas;
+        Upload(atlas);
+    }
+
+    private void Upload(Image atlas)
+    {
+        Dispose();
+        _texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.GenTextureMipmaps(ref _texture);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Takes the atlas a previous run built for the same fonts and characters.</summary>
+    private void Adopt(GlyphAtlasCache.Stored stored)
+    {
+        fixed (byte* data = stored.Pixels)
+        {
+            Upload(new Image { Data = data, Width = stored.Width, Height = stored.Height, Mipmaps = 1, Format = stored.Format });
+        }
+
+        foreach (var (codepoint, entry) in stored.Glyphs)
+        {
+            _glyphs[codepoint] = entry;
+        }
+
+        ReportMissing(stored.Missing);
+        Log.Info($"Glyph atlas: {_glyphs.Count} characters, {_texture.Width}x{_texture.Height}, read from {_cache!.FilePath}.");
     }
 
     /// <summary>The no-break space and the ideographic space draw nothing, so no font needs to have them: they get
@@ -209,7 +257,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         _glyphs.TryAdd(0x3000, new GlyphEntry(default, 0f, 0f, BaseSize));
     }
 
-    private void ReportMissing(List<int> missing)
+    private void ReportMissing(IEnumerable<int> missing)
     {
         var fresh = missing.Where(_reportedMissing.Add).ToList();
         if (fresh.Count > 0)

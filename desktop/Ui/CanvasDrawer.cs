@@ -3,6 +3,7 @@ using Raylib_cs;
 using Upright.Desktop.Rendering;
 using Upright.Desktop.Text;
 using Upright.Engine.Core;
+using Upright.Engine.Resources;
 using Upright.Engine.UI;
 
 namespace Upright.Desktop.Ui;
@@ -62,8 +63,8 @@ internal sealed class CanvasDrawer : IOverlayDrawer
         }
 
         var sprite = image.ActiveSprite;
-        _batch.Begin(item.LocalToScreen, height, _sprites.TextureOf(sprite));
         var rect = image.GetDrawRect();
+        _batch.Begin(item.LocalToScreen, height, _sprites.TextureOf(sprite, sprite is not null && IsMinified(sprite, rect, item.LocalToScreen)));
         if (image.FillMethod != ImageFillMethod.None)
         {
             image.GetFillPolygon(_polygon);
@@ -77,6 +78,15 @@ internal sealed class CanvasDrawer : IOverlayDrawer
         {
             _batch.Quad(rect.Min, rect.Max, Vector2.Zero, Vector2.One, tint);
         }
+    }
+
+    /// <summary>True when any part of the sprite may land on fewer screen pixels than it has: the element is scaled
+    /// down on screen, or its rectangle is smaller than the sprite (a sliced sprite then shrinks its borders).</summary>
+    private static bool IsMinified(Sprite sprite, Rect rect, Matrix4x4 localToScreen)
+    {
+        var scaleX = new Vector2(localToScreen.M11, localToScreen.M12).Length();
+        var scaleY = new Vector2(localToScreen.M21, localToScreen.M22).Length();
+        return scaleX < 1f || scaleY < 1f || rect.Width * scaleX < sprite.Width || rect.Height * scaleY < sprite.Height;
     }
 
     private void DrawText(UiText label, in UiDrawItem item, int height)

@@ -35,12 +35,15 @@ public readonly record struct PaintedSprite(string Path, int Width, int Height, 
     /// <summary>Paints the sprite (into <paramref name="storage"/> when it is large enough, see
     /// <see cref="SpriteCanvas(int, int, float[])"/>) and gives its pixels, with the faint edges bled (see
     /// <see cref="AlphaBleed"/>) so that filtering draws no seams.</summary>
-    public Resources.Sprite Render(float[]? storage = null)
+    public Resources.Sprite Render(float[]? storage = null) => new(Path, Width, Height, RenderPixels(storage));
+
+    /// <summary>The sprite's pixels, painted as <see cref="Render"/> paints them.</summary>
+    public byte[] RenderPixels(float[]? storage = null)
     {
         var canvas = new SpriteCanvas(Width, Height, storage);
         Paint(canvas);
         var pixels = canvas.ToBytes();
         AlphaBleed.Apply(pixels, Width, Height);
-        return new Resources.Sprite(Path, Width, Height, pixels);
+        return pixels;
     }
 }

@@ -2,10 +2,17 @@ using System.Numerics;
 
 namespace Upright.Engine.Resources;
 
-/// <summary>A picture the UI shows: drawn by code at start-up, with a name and a size in pixels; the backend turns
-/// it into a texture once and keeps that in <see cref="Handle"/>.</summary>
+/// <summary>A picture the UI shows: drawn by code, with a name and a size in pixels; the backend turns it into a
+/// texture once and keeps that in <see cref="Handle"/>.</summary>
+/// <remarks>A sprite with a source makes its pixels on first use (painting them or reading them from a cache), from
+/// whichever thread asks first; once the backend has its texture it may drop the pixels, and a later read makes them
+/// again.</remarks>
 public sealed class Sprite
 {
+    private readonly Func<byte[]>? _source;
+    private readonly Lock _making = new();
+    private byte[]? _pixels;
+
     /// <param name="name">A name for diagnostics (usually its resource path).</param>
     /// <param name="width">Width in pixels, at least 1.</param>
     /// <param name="height">Height in pixels, at least 1.</param>
@@ -25,7 +32,19 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+    }
+
+    /// <summary>A sprite whose pixels <paramref name="source"/> makes when they are first needed.</summary>
+    /// <param name="name">A name for diagnostics (usually its resource path).</param>
+    /// <param name="width">Width in pixels, at least 1.</param>
+    /// <param name="height">Height in pixels, at least 1.</param>
+    /// <param name="source">Gives RGBA bytes, rows from the top, <c>width * height * 4</c> long; it may run on
+    /// any thread, once per time the pixels are needed and not held.</param>
+    public Sprite(string name, int width, int height, Func<byte[]> source)
+        : this(name, width, height)
+    {
+        _source = source;
     }
 
     public string Name { get; }
@@ -37,8 +56,54 @@ public sealed class Sprite
     /// <summary>The native size in pixels, which "set native size" gives an image.</summary>
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>RGBA bytes, rows from the top; null if the backend draws the picture itself.</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>RGBA bytes, rows from the top; null if the backend draws the picture itself. Made by the source on
+    /// first use.</summary>
+    public byte[]? Pixels
+    {
+        get
+        {
+            // Read once: another thread may drop the pixels between a check and a second read.
+            var pixels = _pixels;
+            if (pixels is null && _source is not null)
+            {
+                lock (_making)
+                {
+                    pixels = _pixels;
+                    if (pixels is null)
+                    {
+                        pixels = _source();
+                        if (pixels.Length != Width * Height * 4)
+                        {
+                            throw new InvalidOperationException(
+                                $"The source of sprite \"{Name}\" of {Width}x{Height} made {pixels.Length} bytes, not {Width * Height * 4}.");
+                        }
+
+                        _pixels = pixels;
+                    }
+                }
+            }
+
+            return pixels;
+        }
+    }
+
+    /// <summary>True once the pixels are at hand (given, or made and not dropped since).</summary>
+    public bool HasPixelsAtHand => _pixels is not null;
+
+    /// <summary>Drops the pixels of a sprite with a source, once the backend keeps its own copy; a sprite given its
+    /// pixels keeps them, having no way to make them again.</summary>
+    public void ReleasePixels()
+    {
+        if (_source is null)
+        {
+            return;
+        }
+
+        lock (_making)
+        {
+            _pixels = null;
+        }
+    }
 
     /// <summary>The backend's texture for this sprite; opaque to the engine and the game.</summary>
     public object? Handle { get; set; }
