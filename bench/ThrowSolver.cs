@@ -188,7 +188,7 @@ internal static class ThrowSolver
     /// forgets the bottle it held and takes the next one in again.</summary>
     private static void UndoSwallow(HeadlessHost host, BottleManager bottle)
     {
-        if (LevelData.mInstance!.mCurLv != BottleManager.HoleLevel)
+        if (LevelData.mInstance!.mCurLv == BottleManager.FinalHoleLevel)
         {
             UndoFinalSwallow(host, bottle);
             return;

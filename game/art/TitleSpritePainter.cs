@@ -25,6 +25,7 @@ internal static class TitleSpritePainter
     public static void Register(SpriteSink sink)
     {
         sink.Add(FrontEndSprites.TitleBackground, 1624, 750, Backdrop);
+        sink.Add(FrontEndSprites.TitleWindowView, (int)FrontEndSprites.TitleGlass.Width, (int)FrontEndSprites.TitleGlass.Height, WindowView);
         sink.Add(FrontEndSprites.TitleBottle, 300, 460, HeroBottle);
         sink.Add(FrontEndSprites.LoadingBackground, 812, 375, Evening);
         sink.Add(FrontEndSprites.LoadingBurst, 450, 450, Burst);
@@ -54,7 +55,9 @@ internal static class TitleSpritePainter
     /// left, the back wall with a curtained window on the right letting light fall across the floor.</summary>
     private static void Backdrop(SpriteCanvas c)
     {
-        FillRows(c, y => Color.Lerp(Wall, WallLow, y / FloorY));
+        // Everything but the window's glass, which stays clear for the view drawn behind the backdrop.
+        var glass = Glass();
+        c.Fill(p => -glass(p), p => Color.Lerp(Wall, WallLow, p.Y / FloorY));
         // The floor's edge along the side wall runs down to the left from the corner.
         c.Fill(p => p.X - CornerX + MathF.Max(0f, p.Y - FloorY) * 1.6f, Vertical(SideWall * 1.03f, SideWall * 0.94f, 0, c.Height));
         var floor = (Func<Vector2, float>)(p => MathF.Max(FloorY - p.Y, CornerX - p.X - (p.Y - FloorY) * 1.6f));
@@ -74,20 +77,34 @@ internal static class TitleSpritePainter
         Plant(c, new Vector2(150, 700));
     }
 
+    /// <summary>The window's glass on the backdrop.</summary>
+    private static Func<Vector2, float> Glass()
+    {
+        var (x, y, w, h) = FrontEndSprites.TitleGlass;
+        return RoundedRect(new Vector2(x, y), new Vector2(w, h), 6);
+    }
+
+    /// <summary>The view through the window: the sky brightening towards the hills, the sun with its glow.</summary>
+    private static void WindowView(SpriteCanvas c)
+    {
+        c.Fill(RoundedRect(Vector2.Zero, new Vector2(c.Width, c.Height), 1), Vertical(Color.FromHex("#8ED0F2"), Color.FromHex("#DDF3FB"), 0, c.Height));
+        var sun = new Vector2(c.Width * 0.72f, c.Height * 0.28f);
+        c.Fill(Circle(sun, 80), p => Color.FromHex("#FFF6C9").WithAlpha(0.6f * (1f - Vector2.Distance(p, sun) / 80f)));
+        c.Fill(Circle(sun, 26), Color.FromHex("#FFF1A8"));
+        c.Fill(p => c.Height - 50f + 14f * MathF.Sin((p.X + FrontEndSprites.TitleGlass.X) * 0.02f) - p.Y, Color.FromHex("#9FD49A"));
+    }
+
     private static void Window(SpriteCanvas c, Vector2 min, Vector2 size)
     {
-        SoftShadow(c, RoundedRect(min + new Vector2(0, 8), size, 14), 10f, new Color(0.45f, 0.25f, 0.1f, 0.18f));
-        c.Fill(RoundedRect(min, size, 14), Color.FromHex("#FFFDF8"));
-        var glassMin = min + new Vector2(18);
-        var glassSize = size - new Vector2(36);
-        var glass = RoundedRect(glassMin, glassSize, 6);
-        c.Fill(glass, Vertical(Color.FromHex("#8ED0F2"), Color.FromHex("#DDF3FB"), glassMin.Y, glassMin.Y + glassSize.Y));
-        var sun = glassMin + new Vector2(glassSize.X * 0.72f, glassSize.Y * 0.28f);
-        c.Fill(Intersect(glass, Circle(sun, 80)), p => Color.FromHex("#FFF6C9").WithAlpha(0.6f * (1f - Vector2.Distance(p, sun) / 80f)));
-        c.Fill(Intersect(glass, Circle(sun, 26)), Color.FromHex("#FFF1A8"));
-        var cloud = Union(Circle(glassMin + new Vector2(80, 150), 26), Circle(glassMin + new Vector2(116, 140), 32), Circle(glassMin + new Vector2(150, 154), 22));
-        c.Fill(Intersect(glass, cloud), Color.White.WithAlpha(0.9f));
-        c.Fill(Intersect(glass, p => glassMin.Y + glassSize.Y - 50f + 14f * MathF.Sin(p.X * 0.02f) - p.Y), Color.FromHex("#9FD49A"));
+        var glass = Glass();
+        // The frame's shadow on the wall, kept off the glass.
+        var shadow = RoundedRect(min + new Vector2(0, 8), size, 14);
+        c.Fill(Subtract(Grow(shadow, 10f), glass), p =>
+        {
+            var t = Math.Clamp((10f - shadow(p)) / 20f, 0f, 1f);
+            return new Color(0.45f, 0.25f, 0.1f, 0.18f * t * t * (3f - 2f * t));
+        });
+        c.Fill(Subtract(RoundedRect(min, size, 14), glass), Color.FromHex("#FFFDF8"));
         var bars = Union(
             RoundedRect(new Vector2(min.X + size.X / 2 - 6, min.Y + 10), new Vector2(12, size.Y - 20), 4),
             RoundedRect(new Vector2(min.X + 10, min.Y + size.Y / 2 - 6), new Vector2(size.X - 20, 12), 4));

@@ -172,7 +172,7 @@ public static class KitchenFurniture
             KitchenDecor.Plates(root, new Vector3(WallDepth - 0.08f, y + 0.0125f, width / 2f - 0.14f), (int)((width - 0.2f) / 0.2f), i);
         }
 
-        var top = Slab(root, "Cornice", height, 0.06f, width + 0.06f, KitchenPalette.PineDark, front: 0.12f);
+        var top = Slab(root, "Cornice", height, 0.06f, width + 0.02f, KitchenPalette.PineDark, front: 0.12f);
         return new Piece(root, top, height);
     }
 

@@ -21,6 +21,7 @@ public static class LevelCatalog
         WorkshopLevel.Definition,
         GarageLevel.Definition,
         TowerLevel.Definition,
+        FactoryLevel.Definition,
     ];
 
     /// <summary>The endless level: a definition with no placed targets whose extras add the platform spawner.</summary>

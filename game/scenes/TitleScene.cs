@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using Upright.Engine.Scenes;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
@@ -22,6 +23,7 @@ public static class TitleScene
 
         var root = new Node("Canvas", scene);
         ScreenUi.Canvas(root, FrontEndPalette.Cream);
+        WindowView(root);
         UiFactory.Image(UiFactory.Fill(root, "Background"), FrontEndSprites.TitleBackground, FrontEndPalette.Cream);
 
         var title = root.AddComponent<TitleManager>();
@@ -50,6 +52,22 @@ public static class TitleScene
         rate.OnClick.AddListener(() => MyManager.mInstance?.RequestRating());
         title.mTxtLangBtn = [Caption(share.Node, "分享"), Caption(rate.Node, "评价")];
         title.mAudio = ScreenUi.Sound(root, "StartSound", FrontEndSounds.Start);
+    }
+
+    /// <summary>The sky seen through the window, with clouds drifting across it; built before the backdrop, whose
+    /// clear glass shows it, so the clouds are seen only through the window.</summary>
+    private static void WindowView(Node root)
+    {
+        var (x, y, w, h) = FrontEndSprites.TitleGlass;
+        var view = UiRect.Of(new Node("WindowView", root));
+        view.AnchorMin = new Vector2(x / Screen.ReferenceWidth, 1f - (y + h) / Screen.ReferenceHeight);
+        view.AnchorMax = new Vector2((x + w) / Screen.ReferenceWidth, 1f - y / Screen.ReferenceHeight);
+        view.SizeDelta = Vector2.Zero;
+        UiFactory.Image(view, FrontEndSprites.TitleWindowView, FrontEndPalette.Cream);
+
+        // The band is laid out a screen wide and shrunk to the window's width, so its clouds are small and slow.
+        var clouds = CloudMsg.Attach(view.Node, fromTop: 12f);
+        clouds.Node.LocalScale = new Vector3(w / CloudMsg.StripWidth);
     }
 
     /// <summary>The hero bottle looks about and blinks, above its label.</summary>

@@ -17,8 +17,15 @@ public static class FrontEndSprites
     /// <summary>"Tap to start" art, Latin lettering, about 420x90, native size.</summary>
     public const string TapEn = "pic/en/tap";
 
-    /// <summary>The title screen's backdrop, 1624x750: a sunny room corner with a window, drawn soft.</summary>
+    /// <summary>The title screen's backdrop, 1624x750: a sunny room corner with a window, drawn soft. The window's
+    /// glass is left clear, so what is drawn behind the backdrop shows through it.</summary>
     public const string TitleBackground = "title/bg";
+
+    /// <summary>The view through the title's window, the size of its glass: sky, sun and hills.</summary>
+    public const string TitleWindowView = "title/window_view";
+
+    /// <summary>Where the window's glass lies on the backdrop, in its pixels (y down): top-left corner and size.</summary>
+    public static readonly (float X, float Y, float Width, float Height) TitleGlass = (1078f, 108f, 344f, 294f);
 
     /// <summary>The hero bottle standing on a table edge, 300x460, pivot at the bottom.</summary>
     public const string TitleBottle = "title/bottle";

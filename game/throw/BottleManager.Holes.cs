@@ -10,7 +10,7 @@ namespace Upright.Game.Throw;
 /// on a later target and that target's mechanism runs before aiming goes on.</summary>
 /// <remarks>Each step of a sequence sets the next odd marker and starts a tween whose completion sets the next even
 /// one; the odd markers are waits. The tweens belong to the bottle's node, so killing its tweens stops a sequence.
-/// Only the hole of level index 3 is built here.</remarks>
+/// The hole of level index 3 is built here, the others in their own files.</remarks>
 public sealed partial class BottleManager
 {
     /// <summary>The level whose hole takes the bottle to a later target of the same room.</summary>
@@ -63,9 +63,9 @@ public sealed partial class BottleManager
             EnterFinalHole();
             this.Live(lv5_audio.mInstance)?.PlaySound(3);
         }
-        else if (Level.mCurLv == 5)
+        else if (Level.mCurLv == TwoHoleLevel)
         {
-            this.Live(lv6_audio.mInstance)?.PlaySound(0);
+            EnterTwoHoles();
         }
     }
 
@@ -78,6 +78,10 @@ public sealed partial class BottleManager
         else if (Level.mCurLv == FinalHoleLevel)
         {
             StateInHole_WhenLv5();
+        }
+        else if (Level.mCurLv == TwoHoleLevel)
+        {
+            StateInHole_WhenLv6();
         }
     }
 

@@ -53,10 +53,10 @@ public static class KitchenLevel
             new(3, (r, at) => Appliances.CookerHood(r, at, 0.6f, 1.6f, Kitchen.CeilingHeight), OffsetZ: 0.6f),
             new(5, (r, at) => KitchenDecor.PendantLamp(r, at, Kitchen.CeilingHeight), OffsetZ: 0.4f, Depth: 0.35f, Lift: 1.85f),
             new(5, (r, at) => KitchenDecor.PendantLamp(r, at, Kitchen.CeilingHeight), OffsetZ: -0.4f, Depth: 0.35f, Lift: 1.85f),
-            new(5, (r, at) => KitchenDecor.FruitBowl(r, at), OffsetZ: -0.1f, Depth: 0.28f, Lift: 0.92f),
+            new(5, (r, at) => KitchenDecor.FruitBowl(r, at), OffsetZ: 0.05f, Depth: 0.28f, Lift: 0.92f),
             new(8, (r, at) => Decor.Plant(r, at, 1.2f, Palette.PotWhite), OffsetZ: 0.2f, Depth: 1.35f),
             new(9, (r, at) => Appliances.Kettle(r, at), OffsetZ: 0.35f, Depth: 0.36f, Lift: 0.9f),
-            new(9, (r, at) => KitchenDecor.WallCupboards(r, at, 0.8f, 0.7f, 2), OffsetZ: -0.35f, Lift: 1.6f),
+            new(9, (r, at) => KitchenDecor.WallCupboards(r, at, 0.8f, 0.7f, 2), OffsetZ: -0.3f, Lift: 1.6f),
         ],
     };
 

@@ -38,6 +38,7 @@ public static class LivingRoomLevel
             new(3, (r, at) => Seating.Armchair(r, at, Palette.CushionMustard), OffsetZ: -0.8f, Depth: 1.25f),
             new(3, (r, at) => Decor.WallClock(r, LivingRoom.WallX, at.Z, 1.85f), OffsetZ: -0.8f),
             new(4, (r, at) => Decor.Plant(r, at, 0.32f, Palette.PotWhite), OffsetZ: -0.38f, Depth: 0.2f, Lift: 0.9f),
+            new(5, (r, at) => FishTank.Build(r, at), OffsetZ: 0.75f, Depth: 1.45f),
             new(5, (r, at) => Decor.FloorLamp(r, at, 1.5f), OffsetZ: -0.7f, Depth: 1.5f),
             new(6, (r, at) => Decor.Plant(r, at, 0.9f, Palette.PotWhite), OffsetZ: -0.7f, Depth: 1.5f),
         ],

@@ -111,18 +111,31 @@ public sealed class SpritePainterTests
     }
 
     /// <summary>Backdrops fill the whole screen (soft ones are painted smaller and stretched, in the screen's
-    /// shape): a hole would show the camera's colour through it.</summary>
+    /// shape): a hole would show the camera's colour through it. The title's window is the one deliberate hole:
+    /// its glass is clear, for the view with the drifting clouds drawn behind it.</summary>
     [Theory]
     [InlineData(FrontEndSprites.TitleBackground)]
     [InlineData(FrontEndSprites.MenuSea)]
     [InlineData(FrontEndSprites.LoadingBackground)]
-    public void Backdrop_IsOpaqueEverywhere(string path)
+    public void Backdrop_IsOpaqueEverywhere_ButTheTitlesWindow(string path)
     {
         var sprite = Painted.Value.Resources.LoadSprite(path)!;
         Assert.Equal(1624f / 750f, (float)sprite.Width / sprite.Height, 0.01f);
+        var (gx, gy, gw, gh) = path == FrontEndSprites.TitleBackground ? FrontEndSprites.TitleGlass : (0f, 0f, 0f, 0f);
         for (var i = 3; i < sprite.Pixels!.Length; i += 4)
         {
-            Assert.True(sprite.Pixels[i] == 255, $"{sprite} is see-through at pixel {i / 4}.");
+            var (x, y) = (i / 4 % sprite.Width, i / 4 / sprite.Width);
+            var inGlass = x >= gx - 2 && x <= gx + gw + 2 && y >= gy - 2 && y <= gy + gh + 2;
+            Assert.True(inGlass || sprite.Pixels[i] == 255, $"{sprite} is see-through at pixel {i / 4}.");
+        }
+
+        if (gw > 0)
+        {
+            var center = ((int)(gy + gh / 4) * sprite.Width + (int)(gx + gw / 4)) * 4 + 3;
+            Assert.Equal(0, sprite.Pixels[center]);
+            var view = Painted.Value.Resources.LoadSprite(FrontEndSprites.TitleWindowView)!;
+            Assert.Equal(((int)gw, (int)gh), (view.Width, view.Height));
+            Assert.Equal(255, view.Pixels![(view.Height / 2 * view.Width + view.Width / 2) * 4 + 3]);
         }
     }
 

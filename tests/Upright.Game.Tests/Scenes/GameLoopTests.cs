@@ -5,6 +5,7 @@ using Upright.Engine.Input;
 using Upright.Engine.Storage;
 using Upright.Engine.UI;
 using Upright.Game.Manager;
+using Upright.Game.Mechanisms;
 using Upright.Game.Panels;
 using Upright.Game.Scenes;
 using Upright.Game.Scenes.Levels;
@@ -106,19 +107,28 @@ public sealed class GameLoopTests : IDisposable
     [Fact]
     public void StartingALevelWhoseRoomIsNotInTheBuild_SaysSoAndStaysOnTheMenu()
     {
+        // Every level's room is in the game's build now: this host's build leaves the sixth one out.
+        var host = new HeadlessHost(paths: new DataPaths(_dataDir, AssetsFolder.Path));
+        TestEvent.GiveEveryButton(host.Engine);
+        PanelTemplates.Register(host.Engine.Resources);
+        FrontEndScenes.Register(host.Engine.Scenes);
+        foreach (var level in LevelCatalog.Levels.Where(l => l.Index != 5))
+        {
+            host.Engine.Scenes.Register(level.Scene, scene => LevelSceneBuilder.Build(scene, level));
+        }
+
         MyManager.mPlatform = new InGameNativeUtility();
-        GameScenes.Start(_host.Engine, GameScenes.TitleScene);
-        _host.Frame();
-        // The sixth level's room is not built yet.
+        GameScenes.Start(host.Engine, GameScenes.TitleScene);
+        host.Frame();
         MyManager.mInstance!.mSetSaveData[5].mopen = 1;
-        _host.Engine.Scenes.LoadScene("MyMenu");
-        _host.Frame();
+        host.Engine.Scenes.LoadScene("MyMenu");
+        host.Frame();
 
         levelselect.mInstance!.LoadGameScene(5);
-        _host.Seconds(1f);
+        host.Seconds(1f);
 
-        Assert.Equal("MyMenu", ActiveScene);
-        Assert.Contains(_host.Engine.FindComponents<UiText>(), t => t.Text == levelselect.NotYetBuilt[MyManager.mInstance.mlang]);
+        Assert.Equal("MyMenu", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Contains(host.Engine.FindComponents<UiText>(), t => t.Text == levelselect.NotYetBuilt[MyManager.mInstance.mlang]);
     }
 
     /// <summary>From the title through the menu and the first level's detail into the level, which the reference
