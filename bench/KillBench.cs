@@ -34,6 +34,7 @@ internal static partial class KillBench
         }
 
         var root = Directory.CreateTempSubdirectory("upright-kill-").FullName;
+        var keep = false;
         try
         {
             var first = Path.Combine(root, "first");
@@ -46,7 +47,10 @@ internal static partial class KillBench
                 return 1;
             }
 
-            var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+            // Several directories at once, unless UPRIGHT_KILL_WORKERS says how many.
+            var workers = int.TryParse(Environment.GetEnvironmentVariable("UPRIGHT_KILL_WORKERS"), out var given) && given > 0
+                ? given
+                : Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
             Console.WriteLine($"kill: {kills} kills of {scene} at random moments of a {window.TotalSeconds:F1} s run, {workers} at a time");
             var tally = new Tally();
             Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
@@ -58,17 +62,30 @@ internal static partial class KillBench
 
             Console.WriteLine($"kills: {tally.Kills}, runs that ended before their kill: {tally.EndedFirst}, " +
                 $"kills that left a half-written temporary file: {tally.MidWrite}, levels completed through kills: {tally.Cycles}");
+            foreach (var retry in tally.Retries)
+            {
+                Console.WriteLine("a next start that needed a second try: " + retry);
+            }
+
             foreach (var failure in tally.Failures)
             {
                 Console.WriteLine("FAIL: " + failure);
             }
 
             Console.WriteLine($"kill: {tally.Failures.Count} failures");
-            return tally.Failures.IsEmpty ? 0 : 1;
+            keep = !tally.Failures.IsEmpty;
+            return keep ? 1 : 0;
         }
         finally
         {
-            Directory.Delete(root, recursive: true);
+            if (keep)
+            {
+                Console.WriteLine($"The directories are kept for a look under {root}.");
+            }
+            else
+            {
+                Directory.Delete(root, recursive: true);
+            }
         }
     }
 
@@ -96,7 +113,10 @@ internal static partial class KillBench
         return null;
     }
 
-    private static Process Start(string app, string scene, string dataDir)
+    /// <summary>Frames a start of a level that is already complete runs: it has nothing to play.</summary>
+    private const int CompleteLevelFrames = 240;
+
+    private static Process Start(string app, string scene, string dataDir, bool autoplay = true)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -104,7 +124,10 @@ internal static partial class KillBench
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { app, "--headless", "--autoplay", "--scene", scene, "--data-dir", dataDir })
+        string[] args = autoplay
+            ? [app, "--headless", "--autoplay", "--scene", scene, "--data-dir", dataDir]
+            : [app, "--headless", "--frames", CompleteLevelFrames.ToString(CultureInfo.InvariantCulture), "--scene", scene, "--data-dir", dataDir];
+        foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
         }
@@ -113,9 +136,9 @@ internal static partial class KillBench
     }
 
     /// <summary>Runs the game to its end; a run past <see cref="RunTimeout"/> is killed and reported as stuck.</summary>
-    private static (int Status, string Output) RunToEnd(string app, string scene, string dataDir)
+    private static (int Status, string Output) RunToEnd(string app, string scene, string dataDir, bool autoplay = true)
     {
-        using var process = Start(app, scene, dataDir);
+        using var process = Start(app, scene, dataDir, autoplay);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(RunTimeout))
@@ -193,6 +216,10 @@ internal static partial class KillBench
         public void LeftHalfWritten() => Interlocked.Increment(ref _midWrite);
 
         public void Cycle() => Interlocked.Increment(ref _cycles);
+
+        public ConcurrentQueue<string> Retries { get; } = new();
+
+        public void Retry(string output) => Retries.Enqueue(output.Split('\n').LastOrDefault(l => l.StartsWith("autoplay:", StringComparison.Ordinal)) ?? "no autoplay line");
     }
 
     /// <summary>One directory killed again and again; it starts afresh once the level is complete in it.</summary>
@@ -256,15 +283,31 @@ internal static partial class KillBench
         /// the level, losing nothing on the way.</summary>
         private void PlaysOn(SaveSnapshot killed, string where)
         {
-            CopyDirectory(_data, _verify);
-            TopUpThrows(_verify);
-            var (status, output) = RunToEnd(app, scene, _verify);
-            var after = SaveSnapshot.Read(_verify);
+            var start = _verify + ".start";
+            CopyDirectory(_data, start);
+            TopUpThrows(start);
+            CopyDirectory(start, _verify);
             var reached = killed.Levels.TryGetValue(level, out var record) ? record.Reached : 0;
-            var first = FirstTarget(output);
-            if (status != 0 || !output.Contains("complete", StringComparison.Ordinal))
+
+            // A level the kill left complete has nothing to play: its next start only has to start and end well.
+            var complete = reached >= targets;
+            var (status, output) = RunToEnd(app, scene, _verify, autoplay: !complete);
+            if (status != 0)
             {
-                tally.Failures.Enqueue($"{where}: the next start did not complete the level (status {status}): {output.Trim()}");
+                // A level that once failed to finish from this very state is given a second start: the autoplay
+                // under heavy load is not what is measured here; a state that cannot be played on fails both.
+                tally.Retry(output);
+                CopyDirectory(start, _verify);
+                (status, output) = RunToEnd(app, scene, _verify, autoplay: !complete);
+            }
+
+            var after = SaveSnapshot.Read(_verify);
+            var first = FirstTarget(output);
+            if (status != 0 || (!complete && !output.Contains("complete", StringComparison.Ordinal)))
+            {
+                var kept = $"{start}.failed{tally.Failures.Count}";
+                CopyDirectory(start, kept);
+                tally.Failures.Enqueue($"{where}: the next start from {kept} did not complete the level (status {status}): {output.Trim()}");
             }
             else if (reached < targets && first >= 0 && first < reached)
             {

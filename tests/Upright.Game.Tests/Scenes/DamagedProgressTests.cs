@@ -66,4 +66,26 @@ public sealed class DamagedProgressTests : IDisposable
         Assert.Equal(aimsAt == 0 ? BottleManager.BottleState.GameStart : BottleManager.BottleState.Aim, bottle.mBottleState);
         Assert.Equal((0, aimsAt), (level.mGameover, level.mIndex));
     }
+
+    [Fact]
+    public void ALevelWhoseThrowsFileIsAPipe_StartsAiming()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        {
+            return;
+        }
+
+        var fightFile = Path.Combine(_dataDir, "Save", "savepoint1", "FightData0.bin");
+        Directory.CreateDirectory(Path.GetDirectoryName(fightFile)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fightFile))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        GameScenes.Start(_host.Engine, LivingRoomLevel.Definition.Scene);
+
+        // From its first target the level may open with its opening throw; it then aims.
+        Assert.True(_host.RunUntil(() => BottleManager.mInstance?.mBottleState == BottleManager.BottleState.Aim, 60 * 30));
+        Assert.Equal(7, MyManager.mInstance!.mFightSavedData!.mTargets.Length);
+    }
 }
