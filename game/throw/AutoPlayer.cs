@@ -286,12 +286,12 @@ public sealed partial class AutoPlayer : Component
     private static bool IsReadyToThrow() =>
         BottleManager.mInstance is { mBottleState: BottleManager.BottleState.Aim, mTemMark: 2 };
 
-    /// <summary>The level is over once its last target is reached and its level-complete panel is up (a level that
-    /// ends in a hole shows it only after the swallow).</summary>
+    /// <summary>The level is over once its last target is reached (or it was complete when it loaded); a level that
+    /// ends in a hole is over once the swallow has brought up its level-complete panel.</summary>
     private bool IsLevelOver() =>
         LevelData.mInstance is { mGameover: 1 }
-        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) }
-        && Engine.FindComponent<PanelPassLv>() is not null;
+        && BottleManager.mInstance is { mBottleState: not (BottleManager.BottleState.Fire or BottleManager.BottleState.Land) } bottle
+        && (bottle.mBottleState != BottleManager.BottleState.InHole || Engine.FindComponent<PanelPassLv>() is not null);
 
     /// <summary>A landing judged, or the bottle swallowed by a hole (whose sequence then leads back to aiming).</summary>
     private static bool HasResult() =>
