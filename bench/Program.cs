@@ -18,7 +18,7 @@ if (which is "solve" or "tolerance")
         }
 
         Console.WriteLine(scene);
-        status |= which == "solve" ? ThrowSolver.Run(scene, [.. args.Skip(2).Select(int.Parse)]) : ThrowTolerance.Run(scene);
+        status |= which == "solve" ? ThrowSolver.Run(scene, [.. args.Skip(2).Select(int.Parse)]) : ThrowTolerance.Run(scene, [.. args.Skip(2).Select(int.Parse)]);
     }
 
     return status;

@@ -9,7 +9,7 @@ namespace Upright.Bench;
 /// still lands. Level design reads it to keep every target reachable with some practice.</summary>
 internal static class ThrowTolerance
 {
-    public static int Run(string sceneName)
+    public static int Run(string sceneName, IReadOnlyCollection<int> only)
     {
         var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
         var throws = ReferenceThrow.Parse(File.ReadAllText(Path.Combine(assets, ReferenceThrow.AssetPath(sceneName))));
@@ -18,7 +18,7 @@ internal static class ThrowTolerance
         {
             var host = ThrowSolver.StartLevel(sceneName, new DataPaths(dataDir, assets));
             Console.WriteLine("target   strength (pad px)    direction (deg)      spin");
-            foreach (var reference in throws)
+            foreach (var reference in throws.Where(t => only.Count == 0 || only.Contains(t.Target)))
             {
                 if (!ThrowSolver.Lands(host, reference.Target, reference))
                 {

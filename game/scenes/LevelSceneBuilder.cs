@@ -31,7 +31,7 @@ public static class LevelSceneBuilder
         var start = def.Start.Piece(room, new Vector3(def.Start.Depth, 0, def.Start.Z));
         var startMarker = Targets.Marker(start, def.Start.MarkerZ, "StartMarker");
         var (pieces, triggers) = BuildTargets(room, def);
-        def.Room(room, new RoomPlan(def.Start.Z, [.. pieces.Select(p => p.Root.LocalPosition.Z)]));
+        def.Room(room, new RoomPlan(def.Start.Z, [.. pieces.Select(p => RoomZ(room, p))]));
         BuildBackdrop(room, def, pieces);
 
         data.mTrigres = [.. triggers];
@@ -94,8 +94,12 @@ public static class LevelSceneBuilder
     {
         foreach (var decor in def.Backdrop)
         {
-            var z = decor.Near < 0 ? def.Start.Z : pieces[decor.Near].Root.LocalPosition.Z;
+            var z = decor.Near < 0 ? def.Start.Z : RoomZ(room, pieces[decor.Near]);
             decor.Build(room, new Vector3(decor.Depth, decor.Lift, z + decor.OffsetZ));
         }
     }
+
+    /// <summary>Where a piece stands along the room, in room units, also for a prop built in world units outside
+    /// the room's scaled root (a car, a hoist).</summary>
+    private static float RoomZ(Node room, Piece piece) => room.InverseTransformPoint(piece.Root.Position).Z;
 }

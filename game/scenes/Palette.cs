@@ -43,9 +43,11 @@ public static class Palette
 
     public static readonly Material[] Books = [BookRed, BookBlue, BookGreen, BookSand, CushionMustard];
 
-    private static Material Lit(string hex) => new(Color.FromHex(hex)) { Name = hex };
+    /// <summary>A lit material of the colour <paramref name="hex"/>, named by it; every room's palette makes its colours so.</summary>
+    internal static Material Lit(string hex) => new(Color.FromHex(hex)) { Name = hex };
 
-    private static Material Unlit(string hex) => new(Color.FromHex(hex), MaterialShader.Unlit) { Name = hex };
+    /// <summary>An unlit material of the colour <paramref name="hex"/>, for what glows with its own light (sky, screens).</summary>
+    internal static Material Unlit(string hex) => new(Color.FromHex(hex), MaterialShader.Unlit) { Name = hex };
 
     private static Material Emissive(string hex, string glow, float strength)
     {

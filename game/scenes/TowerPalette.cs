@@ -30,10 +30,10 @@ public static class TowerPalette
     public static readonly Material Leather = Lit("#7A4B2E");
     public static readonly Material Enamel = Lit("#F7F7F2");
     public static readonly Material Porthole = Lit("#2F3A44");
-    public static readonly Material OpenSky = new(Color.FromHex("#A9D3EE"), MaterialShader.Unlit) { Name = "#A9D3EE" };
-    public static readonly Material Cloud = new(Color.FromHex("#FFFFFF"), MaterialShader.Unlit) { Name = "#FFFFFF" };
+    public static readonly Material OpenSky = Palette.Unlit("#A9D3EE");
+    public static readonly Material Cloud = Palette.Unlit("#FFFFFF");
 
     public static readonly Material[] Toys = [ToyRed, ToyBlue, ToyGreen, PlayroomButter];
 
-    private static Material Lit(string hex) => new(Color.FromHex(hex)) { Name = hex };
+    private static Material Lit(string hex) => Palette.Lit(hex);
 }

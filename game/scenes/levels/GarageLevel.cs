@@ -36,7 +36,7 @@ public static class GarageLevel
     {
         Room = GarageShell.Shell(CarTarget),
         Opening = true,
-        SoundBed = world => world.AddComponent<lv4_audio>(),
+        SoundBed = world => lv4_audio.Attach(world),
         Start = new StartDef((room, at) => Workbenches.ToolChest(room, at, 0.7f, 0.85f, WorkshopPalette.SteelRed), Z: 1.1f, MarkerZ: -0.1f),
         Targets =
         [

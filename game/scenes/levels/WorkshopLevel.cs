@@ -24,7 +24,7 @@ public static class WorkshopLevel
     {
         Room = WorkshopShell.Shell(HoistTarget + 1),
         Opening = true,
-        SoundBed = world => world.AddComponent<lv3_Audio>(),
+        SoundBed = world => lv3_Audio.Attach(world),
         Start = new StartDef((room, at) => Workbenches.Sawhorse(room, at), Z: 0f),
         Targets =
         [
@@ -67,7 +67,7 @@ public static class WorkshopLevel
     /// chest, where the bucket block hangs.</summary>
     private static MyJiGuan Trolley(TargetContext target)
     {
-        var from = WorldUnits.At(target.Room, new Vector3(1.2f, 3.2f, target.Piece.Root.LocalPosition.Z + 0.6f));
+        var from = WorldUnits.At(target.Room, new Vector3(1.2f, 3.2f, target.Room.InverseTransformPoint(target.Piece.Root.Position).Z + 0.6f));
         var to = target.Level.Data.mTrigres[BucketTarget].mTarget!.Position;
         return RailTrolley.Build(target.Room, from, from.Z - to.Z, BucketTarget);
     }
