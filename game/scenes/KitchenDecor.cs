@@ -1,6 +1,7 @@
 using System.Numerics;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
+using Upright.Game.Mechanisms;
 
 namespace Upright.Game.Scenes;
 
@@ -100,7 +101,8 @@ public static class KitchenDecor
         var drop = ceiling - at.Y;
         Parts.Cylinder(lamp, "Cord", 0.006f, drop, new Vector3(0, drop / 2f, 0), KitchenPalette.HobGlass, Solidity.None, 8);
         Parts.Cone(lamp, "Shade", 0.17f, 0.2f, Vector3.Zero, KitchenPalette.Copper);
-        Parts.Sphere(lamp, "Bulb", 0.055f, new Vector3(0, -0.08f, 0), KitchenPalette.BulbGlow);
+        // The bulb's glow breathes while it is in view.
+        Parts.Sphere(lamp, "Bulb", 0.055f, new Vector3(0, -0.08f, 0), KitchenPalette.BulbGlow).AddComponent<BreathLight>();
         return lamp;
     }
 
@@ -157,6 +159,8 @@ public static class KitchenDecor
         Parts.Cylinder(clock, "Face", 0.145f, 0.042f, new Vector3(-0.002f, 0, 0), KitchenPalette.Ceramic, Solidity.None, 32).LocalEulerAngles = new Vector3(0, 0, 90);
         Parts.Box(clock, "Hour", new Vector3(0.01f, 0.08f, 0.014f), new Vector3(-0.025f, 0.035f, 0.01f), KitchenPalette.HobGlass).LocalEulerAngles = new Vector3(-20, 0, 0);
         Parts.Box(clock, "Minute", new Vector3(0.01f, 0.012f, 0.11f), new Vector3(-0.027f, 0, -0.05f), KitchenPalette.HobGlass);
+        // Eyes in the face that glance about and blink while the clock is in view.
+        Decor.Eyes(clock, new Vector3(-0.036f, -0.06f, 0), 0.17f);
         return clock;
     }
 
