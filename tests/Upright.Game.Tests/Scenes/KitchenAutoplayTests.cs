@@ -33,6 +33,10 @@ public sealed class KitchenAutoplayTests : IDisposable
         // The opening throw from the magic circle lands on target 0; the reference throws do the rest without a miss.
         Assert.Equal("autoplay: opening throw landed on target 0", lines[0]);
         Assert.Equal($"autoplay: level 1 complete, 14/14 targets, {player.Throws} throws", lines[^1]);
+
+        // The windy targets are won in their gusts: the stored throws prove a player can beat them.
+        Assert.True(lines.Count(l => l.Contains(": landed (wind ", StringComparison.Ordinal)) >= 3,
+            string.Join("\n", lines));
         Assert.DoesNotContain(lines, l => l.EndsWith(": missed", StringComparison.Ordinal));
         var path = Path.Combine(_dataDir, "Save", "savepoint1", "SetData.bin");
         using var document = JsonDocument.Parse(File.ReadAllText(path).TrimStart('\uFEFF'));
