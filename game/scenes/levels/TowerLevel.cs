@@ -78,11 +78,11 @@ public static class TowerLevel
             On(5, (r, at) => HouseFurniture.Crates(r, at, 1, 0.5f),                                1.5f, LandingArea.Small),
             On(5, (r, at) => HouseFurniture.Crates(r, at, 4, 0.47f),                               2.0f, LandingArea.Small) with { Save = true },
 
-            // The roof, to the left, towards the hole.
+            // The roof, to the left, towards the hole, in the wind.
             On(6, (r, at) => HouseFurniture.Planter(r, at, 0.8f, 0.45f),                           -2.0f, LandingArea.Strip),
-            On(6, (r, at) => HouseFurniture.Chimney(r, at, 0.9f),                                  -1.7f, LandingArea.Small),
+            On(6, (r, at) => HouseFurniture.Chimney(r, at, 0.9f),                                  -1.7f, LandingArea.Small) with { Wind = 3 },
             On(6, (r, at) => HouseFurniture.Planter(r, at, 0.6f, 0.6f),                            -1.6f, LandingArea.Small),
-            On(6, (r, at) => HouseFurniture.WaterTank(r, at, 1.1f),                                -1.7f, LandingArea.Small),
+            On(6, (r, at) => HouseFurniture.WaterTank(r, at, 1.1f),                                -1.7f, LandingArea.Small) with { Wind = 1 },
             On(6, (r, at) => HouseFurniture.Crates(r, at, 1, 0.55f),                               -1.6f, LandingArea.Small),
             On(6, (r, at) => HouseFurniture.Chimney(r, at, 1.3f),                                  -1.6f, LandingArea.Small) with { Save = true },
             On(6, (r, at) => HouseFurniture.Planter(r, at, 1.0f, 0.5f),                            -1.4f, LandingArea.Strip),
