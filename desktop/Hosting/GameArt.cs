@@ -1,30 +1,24 @@
 using System.Diagnostics;
 using Upright.Desktop.Text;
 using Upright.Engine.Core;
-using Upright.Engine.Rendering;
 using Upright.Engine.Resources;
 using Upright.Game.Art;
 using Upright.Game.Sound;
 
 namespace Upright.Desktop.Hosting;
 
-/// <summary>Registers the game's sprites and sounds: the sprites are read from the cache on disk when it matches,
-/// otherwise painted on first use while a background thread paints them all and writes the cache for the next
-/// start; the sounds are synthesized.</summary>
+/// <summary>Registers the game's sprites and sounds: each sprite is read from the cache on disk when it is there,
+/// otherwise painted on first use and stored, while a background thread paints and stores the ones not yet cached;
+/// the sounds are synthesized.</summary>
 internal sealed class GameArt : IDisposable
 {
-    /// <summary>How long the end of a run waits for the background painter to notice it should stop.</summary>
+    /// <summary>How long the end of a run waits for the background painter to finish the sprite in hand.</summary>
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
 
-    private readonly SpriteCache _cache;
     private readonly CancellationTokenSource _stop = new();
     private Thread? _painter;
 
-    private GameArt(SpriteCache cache, IReadOnlyList<string> spritePaths)
-    {
-        _cache = cache;
-        SpritePaths = spritePaths;
-    }
+    private GameArt(IReadOnlyList<string> spritePaths) => SpritePaths = spritePaths;
 
     /// <summary>Every sprite's path, in registration order.</summary>
     public IReadOnlyList<string> SpritePaths { get; }
@@ -40,25 +34,17 @@ internal sealed class GameArt : IDisposable
         for (var i = 0; i < jobs.Count; i++)
         {
             var job = jobs[i];
-            sprites[i] = cache.IsComplete
-                ? new Sprite(job.Path, job.Width, job.Height, () => ReadOrPaint(cache, job))
-                : new Sprite(job.Path, job.Width, job.Height, () => SpriteSink.Paint(job));
+            var index = i;
+            sprites[i] = new Sprite(job.Path, job.Width, job.Height, () => cache.TryRead(index) ?? cache.Store(index, SpriteSink.Paint(job)));
             engine.Resources.RegisterSprite(job.Path, sprites[i]);
         }
 
-        if (cache.IsComplete)
+        var art = new GameArt([.. jobs.Select(j => j.Path)]);
+        var stored = cache.StoredCount;
+        Log.Info($"{jobs.Count} sprites, {stored} of them cached in {cache.DirectoryPath}, are made as they are needed.");
+        if (stored < jobs.Count)
         {
-            Log.Info($"{jobs.Count} sprites are read from {cache.FilePath} as they are needed.");
-        }
-        else
-        {
-            Log.Info($"{jobs.Count} sprites are painted as they are needed, and all of them in the background for {cache.FilePath}.");
-        }
-
-        var art = new GameArt(cache, [.. jobs.Select(j => j.Path)]);
-        if (!cache.IsComplete)
-        {
-            art.PaintInBackground(jobs, sprites);
+            art.PaintInBackground(cache, sprites);
         }
 
         var clips = SoundLibrary.RegisterAll(engine);
@@ -66,40 +52,39 @@ internal sealed class GameArt : IDisposable
         return art;
     }
 
-    /// <summary>Stops the background painter (a run shorter than the painting leaves no cache) and closes the cache.</summary>
+    /// <summary>Stops the background painter; what it stored stays for the next start.</summary>
     public void Dispose()
     {
         _stop.Cancel();
         _painter?.Join(StopWait);
-        _cache.Dispose();
         _stop.Dispose();
     }
 
-    private static byte[] ReadOrPaint(SpriteCache cache, PaintedSprite job)
+    /// <summary>Paints and stores, on a thread of its own below the main thread's priority, every sprite not cached
+    /// yet; a sprite the game needs first is made by whichever thread asks for it first. Pixels the game has not asked
+    /// for are dropped once stored (it reads them back when it does). A failure costs the cache, never the run.</summary>
+    private void PaintInBackground(SpriteCache cache, Sprite[] sprites)
     {
-        try
-        {
-            return cache.Read(job.Path);
-        }
-        catch (IOException e)
-        {
-            Log.Warn($"Sprite \"{job.Path}\" could not be read from the cache ({e.Message}); it is painted.");
-            return SpriteSink.Paint(job);
-        }
-    }
-
-    /// <summary>Paints every sprite on a thread of its own, below the main thread's priority, and writes them to the
-    /// cache; a sprite the game needs first is painted by whichever thread asks for it first. A failure costs the
-    /// cache, never the run.</summary>
-    private void PaintInBackground(IReadOnlyList<PaintedSprite> jobs, Sprite[] sprites)
-    {
-        var cache = _cache;
         var stop = _stop.Token;
         _painter = new Thread(() =>
         {
             try
             {
-                cache.Write(jobs, i => sprites[i].Pixels!, stop);
+                for (var i = 0; i < sprites.Length && !stop.IsCancellationRequested; i++)
+                {
+                    if (cache.IsStored(i) || sprites[i].Handle is not null)
+                    {
+                        continue;
+                    }
+
+                    var sprite = sprites[i];
+                    var wasAtHand = sprite.HasPixelsAtHand;
+                    _ = sprite.Pixels;
+                    if (!wasAtHand && sprite.Handle is null)
+                    {
+                        sprite.ReleasePixels();
+                    }
+                }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -1,180 +1,118 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
+using Upright.Engine.Storage;
 
 namespace Upright.Desktop.Hosting;
 
-/// <summary>The game's painted sprites kept on disk under the data folder, so a start reads them instead of painting
-/// them. The file's name is a hash of everything the pictures depend on (the painting code, the fonts, every
-/// sprite's path and size): a change to any of them looks for another file, so a stale picture is never shown; it is
-/// painted again and the cache rewritten.</summary>
-/// <remarks>Layout: a magic word, the sprite count, then per sprite its path, width, height and the offset of its
-/// RGBA bytes in the file; the bytes follow. Each sprite is read when first needed. A file that does not match its
-/// index (cut short, say) is ignored and replaced.</remarks>
-internal sealed class SpriteCache : IDisposable
+/// <summary>The game's painted sprites kept on disk under the data folder, one file per sprite, so a start reads
+/// them instead of painting them. The folder's name is a hash of everything the pictures depend on (the painting
+/// code, the fonts, every sprite's path and size): a change to any of them looks in another folder, so a stale
+/// picture is never shown; it is painted again and stored.</summary>
+/// <remarks>A sprite is stored as soon as it is painted (through a temporary file renamed into place), so a run cut
+/// short keeps what it painted and the next start paints only the rest. A file of the wrong length is painted
+/// again. Folders of other keys are removed.</remarks>
+internal sealed class SpriteCache
 {
     private const string Folder = "Cache";
-    private const uint Magic = 0x31435355; // "USC1"
+    private const string Prefix = "sprites-";
 
-    private readonly SafeFileHandle? _file;
-    private readonly Dictionary<string, (long Offset, int Length)> _index;
+    private readonly IReadOnlyList<PaintedSprite> _sprites;
 
-    private SpriteCache(string path, SafeFileHandle? file, Dictionary<string, (long Offset, int Length)> index)
+    private SpriteCache(string directory, IReadOnlyList<PaintedSprite> sprites)
     {
-        FilePath = path;
-        _file = file;
-        _index = index;
+        DirectoryPath = directory;
+        _sprites = sprites;
     }
 
-    /// <summary>Where this set of sprites is (or will be) cached.</summary>
-    public string FilePath { get; }
+    /// <summary>Where this set of sprites is cached.</summary>
+    public string DirectoryPath { get; }
 
-    /// <summary>True when the file was there and matched: every sprite can be read from it.</summary>
-    public bool IsComplete => _file is not null;
-
-    /// <summary>Opens the cache for these sprites under the data folder, or an empty one that <see cref="Write"/>
-    /// fills.</summary>
+    /// <summary>Opens the cache for these sprites under the data folder and removes the caches of other keys.</summary>
     public static SpriteCache Open(string dataDirectory, IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
     {
-        var directory = Path.Combine(dataDirectory, Folder);
-        var path = Path.Combine(directory, $"sprites-{Key(sprites, fonts)}.bin");
-        RemoveLeftovers(directory);
-        if (File.Exists(path))
+        var root = Path.Combine(dataDirectory, Folder);
+        var directory = Path.Combine(root, Prefix + Key(sprites, fonts));
+        try
         {
-            try
+            Directory.CreateDirectory(directory);
+            foreach (var other in Directory.EnumerateDirectories(root, Prefix + "*"))
             {
-                var file = File.OpenHandle(path);
-                if (ReadIndex(file, sprites) is { } index)
+                if (other != directory)
                 {
-                    return new SpriteCache(path, file, index);
+                    Directory.Delete(other, recursive: true);
                 }
+            }
 
-                file.Dispose();
-                Log.Warn($"The sprite cache {path} does not match its index; the sprites are painted again.");
-            }
-            catch (IOException e)
-            {
-                Log.Warn($"The sprite cache {path} could not be read ({e.Message}); the sprites are painted again.");
-            }
+            AtomicFile.RemoveLeftovers(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"The sprite cache {directory} could not be prepared ({e.Message}).");
         }
 
-        return new SpriteCache(path, null, []);
+        return new SpriteCache(directory, sprites);
     }
 
-    /// <summary>The cached pixels of a sprite; only for a complete cache.</summary>
-    public byte[] Read(string spritePath)
+    /// <summary>How many of the sprites are stored.</summary>
+    public int StoredCount => Enumerable.Range(0, _sprites.Count).Count(IsStored);
+
+    public bool IsStored(int index)
     {
-        var (offset, length) = _index[spritePath];
-        var pixels = new byte[length];
-        var read = 0;
-        while (read < length)
+        var file = new FileInfo(FileOf(index));
+        return file.Exists && file.Length == Length(index);
+    }
+
+    /// <summary>The stored pixels of sprite <paramref name="index"/>, or null when they are not stored (or not whole).</summary>
+    public byte[]? TryRead(int index)
+    {
+        try
         {
-            var n = RandomAccess.Read(_file!, pixels.AsSpan(read), offset + read);
-            if (n == 0)
+            var path = FileOf(index);
+            if (!File.Exists(path))
             {
-                throw new IOException($"The sprite cache {FilePath} ended early.");
+                return null;
             }
 
-            read += n;
+            var pixels = File.ReadAllBytes(path);
+            return pixels.Length == Length(index) ? pixels : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be read from the cache ({e.Message}); it is painted.");
+            return null;
+        }
+    }
+
+    /// <summary>Stores the pixels of sprite <paramref name="index"/>; a failure is logged and costs only the cache.</summary>
+    public byte[] Store(int index, byte[] pixels)
+    {
+        // Renamed into place but not flushed to disk: a cache need not survive a power cut, and a file cut short
+        // is caught by its length and painted again.
+        var path = FileOf(index);
+        var temporary = Path.Combine(DirectoryPath, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            File.WriteAllBytes(temporary, pixels);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be cached ({e.Message}); the next start paints it again.");
+            File.Delete(temporary);
         }
 
         return pixels;
     }
 
-    /// <summary>Writes every sprite's pixels (as <paramref name="pixelsOf"/> gives them, one at a time) to the cache
-    /// file, through a temporary file renamed over it, and removes the caches of other keys; stops without a cache
-    /// when <paramref name="cancel"/> is set.</summary>
-    public void Write(IReadOnlyList<PaintedSprite> sprites, Func<int, byte[]> pixelsOf, CancellationToken cancel = default)
-    {
-        var directory = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(directory);
-        var temporary = FilePath + $".{Guid.NewGuid():N}.tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8))
-            {
-                writer.Write(Magic);
-                writer.Write(sprites.Count);
-                var offset = IndexLength(sprites);
-                foreach (var sprite in sprites)
-                {
-                    writer.Write(sprite.Path);
-                    writer.Write(sprite.Width);
-                    writer.Write(sprite.Height);
-                    writer.Write(offset);
-                    offset += (long)sprite.Width * sprite.Height * 4;
-                }
+    private string FileOf(int index) => Path.Combine(DirectoryPath, $"{index}.rgba");
 
-                for (var i = 0; i < sprites.Count; i++)
-                {
-                    if (cancel.IsCancellationRequested)
-                    {
-                        break;
-                    }
-
-                    writer.Write(pixelsOf(i));
-                }
-            }
-
-            if (cancel.IsCancellationRequested)
-            {
-                File.Delete(temporary);
-                return;
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
-            foreach (var old in Directory.EnumerateFiles(directory, "sprites-*.bin"))
-            {
-                if (old != FilePath)
-                {
-                    File.Delete(old);
-                }
-            }
-        }
-        catch (IOException e)
-        {
-            Log.Warn($"The sprite cache {FilePath} could not be written ({e.Message}); the next start paints again.");
-            File.Delete(temporary);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Warn($"The sprite cache {FilePath} could not be written ({e.Message}); the next start paints again.");
-        }
-    }
-
-    public void Dispose() => _file?.Dispose();
-
-    /// <summary>Temporary files of writes that were cut off (the process ended); an hour old, they are no other
-    /// running game's write in progress.</summary>
-    private static void RemoveLeftovers(string directory)
-    {
-        if (!Directory.Exists(directory))
-        {
-            return;
-        }
-
-        foreach (var file in Directory.EnumerateFiles(directory, "*.tmp"))
-        {
-            try
-            {
-                if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1))
-                {
-                    File.Delete(file);
-                }
-            }
-            catch (IOException)
-            {
-                // Another process may hold it; it is tried again next start.
-            }
-        }
-    }
+    private long Length(int index) => (long)_sprites[index].Width * _sprites[index].Height * 4;
 
     /// <summary>What the pictures depend on: the code that paints them (the game's and the engine's assemblies), the
-    /// fonts, and the sprites' paths and sizes.</summary>
+    /// fonts, and the sprites' paths and sizes, in order.</summary>
     private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -198,59 +136,5 @@ internal sealed class SpriteCache : IDisposable
         }
 
         return Convert.ToHexStringLower(hash.GetHashAndReset())[..32];
-    }
-
-    private static long IndexLength(IReadOnlyList<PaintedSprite> sprites) =>
-        8 + sprites.Sum(s => PrefixedLength(s.Path) + 4 + 4 + 8);
-
-    private static int PrefixedLength(string text)
-    {
-        var bytes = Encoding.UTF8.GetByteCount(text);
-        var prefix = 1;
-        for (var v = bytes; v >= 0x80; v >>= 7)
-        {
-            prefix++;
-        }
-
-        return prefix + bytes;
-    }
-
-    private static Dictionary<string, (long Offset, int Length)>? ReadIndex(SafeFileHandle file, IReadOnlyList<PaintedSprite> sprites)
-    {
-        var fileLength = RandomAccess.GetLength(file);
-        var headerLength = IndexLength(sprites);
-        if (fileLength < headerLength)
-        {
-            return null;
-        }
-
-        var header = new byte[headerLength];
-        if (RandomAccess.Read(file, header, 0) != header.Length)
-        {
-            return null;
-        }
-
-        using var reader = new BinaryReader(new MemoryStream(header), Encoding.UTF8);
-        if (reader.ReadUInt32() != Magic || reader.ReadInt32() != sprites.Count)
-        {
-            return null;
-        }
-
-        var index = new Dictionary<string, (long, int)>(StringComparer.Ordinal);
-        var expected = headerLength;
-        foreach (var sprite in sprites)
-        {
-            var length = sprite.Width * sprite.Height * 4;
-            if (reader.ReadString() != sprite.Path || reader.ReadInt32() != sprite.Width || reader.ReadInt32() != sprite.Height
-                || reader.ReadInt64() != expected)
-            {
-                return null;
-            }
-
-            index[sprite.Path] = (expected, length);
-            expected += length;
-        }
-
-        return expected == fileLength ? index : null;
     }
 }

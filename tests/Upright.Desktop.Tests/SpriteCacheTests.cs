@@ -6,11 +6,11 @@ namespace Upright.Desktop.Tests;
 
 public sealed class SpriteCacheTests : IDisposable
 {
+    private static readonly byte[][] Fonts = [[1, 2, 3]];
+
     private readonly string _dataDir = Directory.CreateTempSubdirectory("upright-cache-").FullName;
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
-
-    private static readonly byte[][] Fonts = [[1, 2, 3]];
 
     private static PaintedSprite[] Sprites(int secondWidth = 3) =>
     [
@@ -18,59 +18,47 @@ public sealed class SpriteCacheTests : IDisposable
         new("ui/b", secondWidth, 1, _ => { }),
     ];
 
-    private static byte[] Pixels(PaintedSprite sprite) => sprite.RenderPixels();
-
     [Fact]
-    public void WrittenSprites_AreReadBackAsPainted_FromTheNextStart()
+    public void StoredSprites_AreReadBackAsPainted_FromTheNextStart_AndOnlyThose()
     {
         var sprites = Sprites();
-        using (var first = SpriteCache.Open(_dataDir, sprites, Fonts))
-        {
-            Assert.False(first.IsComplete);
-            first.Write(sprites, i => Pixels(sprites[i]));
-        }
+        var first = SpriteCache.Open(_dataDir, sprites, Fonts);
+        Assert.Null(first.TryRead(0));
+        first.Store(0, sprites[0].RenderPixels());
 
-        using var second = SpriteCache.Open(_dataDir, sprites, Fonts);
-        Assert.True(second.IsComplete);
-        Assert.Equal(Pixels(sprites[0]), second.Read("ui/a"));
-        Assert.Equal(Pixels(sprites[1]), second.Read("ui/b"));
+        var second = SpriteCache.Open(_dataDir, sprites, Fonts);
+        Assert.Equal(1, second.StoredCount);
+        Assert.Equal(sprites[0].RenderPixels(), second.TryRead(0));
+        Assert.Null(second.TryRead(1));
     }
 
-    /// <summary>What the pictures depend on changed: the cache of the old pictures is not used, and writing the new
-    /// one removes it.</summary>
+    /// <summary>What the pictures depend on changed: the old pictures are not used, and are removed.</summary>
     [Theory]
     [InlineData("fonts")]
     [InlineData("size")]
     public void AChangedInput_IsAMiss_AndTheOldCacheGoes(string change)
     {
         var sprites = Sprites();
-        using (var cache = SpriteCache.Open(_dataDir, sprites, Fonts))
-        {
-            cache.Write(sprites, i => Pixels(sprites[i]));
-        }
+        var old = SpriteCache.Open(_dataDir, sprites, Fonts);
+        old.Store(0, sprites[0].RenderPixels());
 
         var changed = change == "size" ? Sprites(secondWidth: 4) : sprites;
         byte[][] fonts = change == "fonts" ? [[1, 2, 4]] : Fonts;
-        using var miss = SpriteCache.Open(_dataDir, changed, fonts);
-        Assert.False(miss.IsComplete);
-        miss.Write(changed, i => Pixels(changed[i]));
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(miss.FilePath)!));
+        var fresh = SpriteCache.Open(_dataDir, changed, fonts);
+        Assert.Equal(0, fresh.StoredCount);
+        Assert.False(Directory.Exists(old.DirectoryPath));
     }
 
     [Fact]
-    public void ACacheCutShort_IsNotUsed()
+    public void AStoredSpriteCutShort_IsPaintedAgain()
     {
         var sprites = Sprites();
-        string path;
-        using (var cache = SpriteCache.Open(_dataDir, sprites, Fonts))
-        {
-            cache.Write(sprites, i => Pixels(sprites[i]));
-            path = cache.FilePath;
-        }
+        var cache = SpriteCache.Open(_dataDir, sprites, Fonts);
+        cache.Store(0, sprites[0].RenderPixels());
+        var file = Directory.GetFiles(cache.DirectoryPath).Single();
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
 
-        var bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, bytes[..^2]);
-        using var reopened = SpriteCache.Open(_dataDir, sprites, Fonts);
-        Assert.False(reopened.IsComplete);
+        Assert.False(cache.IsStored(0));
+        Assert.Null(cache.TryRead(0));
     }
 }
