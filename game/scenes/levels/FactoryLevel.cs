@@ -84,15 +84,44 @@ public static class FactoryLevel
         ]),
         Backdrop =
         [
+            // The hall's floor.
             new(-1, (r, at) => LabFurniture.Trolley(r, at), OffsetZ: -0.9f, Depth: 1.4f, Lift: HallFloor),
+            new(-1, (r, at) => FactoryDecor.PalletRack(r, at), OffsetZ: 1.6f, Depth: 2.4f, Lift: HallFloor),
+            new(1, (r, at) => FactoryDecor.Drums(r, at), OffsetZ: 0.6f, Depth: 1.8f, Lift: HallFloor),
+            new(3, (r, at) => FactoryDecor.Sign(r, at), Depth: 2.98f, Lift: HallFloor + 1.9f),
+            new(4, (r, at) => FactoryDecor.Forklift(r, at), OffsetZ: -0.4f, Depth: 2.0f, Lift: HallFloor),
             new(5, (r, at) => FactoryMachines.Crates(r, at, 4, 0.6f, solid: false), OffsetZ: 0.9f, Depth: 2.1f, Lift: HallFloor),
-            new(9, (r, at) => FactoryMachines.Tank(r, at, 0.7f, 3.0f, solid: false), OffsetZ: 0.5f, Depth: 2.0f, Lift: HallFloor),
+            new(8, (r, at) => FactoryDecor.PalletRack(r, at), OffsetZ: 0.3f, Depth: 2.4f, Lift: HallFloor),
+            new(9, (r, at) => FactoryMachines.Tank(r, at, 0.7f, 2.2f, solid: false), OffsetZ: -0.6f, Depth: 2.0f, Lift: HallFloor),
+
+            // The mezzanine and under it.
+            new(12, (r, at) => FactoryDecor.Drums(r, at), OffsetZ: -0.8f, Depth: 1.9f, Lift: HallFloor),
+            new(13, (r, at) => FactoryDecor.Sign(r, at), Depth: 2.98f, Lift: MezzanineY + 1.2f),
             new(15, (r, at) => ExhaustFan.Build(r, at, 0.75f), Depth: 2.95f, Lift: MezzanineY + 2.3f),
-            new(21, (r, at) => FactoryMachines.Press(r, at, 1.0f, solid: false), Depth: 1.9f, Lift: HallFloor),
-            new(28, (r, at) => LabFurniture.GasCylinders(r, at, 4), OffsetZ: 1.6f, Depth: 2.6f, Lift: LabFloor),
-            new(27, (r, at) => LabFurniture.LabBench(r, at, 1.6f, solid: false), OffsetZ: -2.0f, Depth: 1.8f, Lift: LabFloor),
+            new(16, (r, at) => FactoryDecor.PalletRack(r, at, 2.2f), OffsetZ: -0.9f, Depth: 2.4f, Lift: MezzanineY),
+            new(18, (r, at) => FactoryMachines.ControlPanel(r, at, 1.2f, 1.1f, solid: false), OffsetZ: -0.2f, Depth: 2.2f, Lift: MezzanineY),
+
+            // Under the catwalk, and on it.
+            new(20, (r, at) => FactoryMachines.Press(r, at, 1.0f, solid: false), Depth: 1.9f, Lift: HallFloor),
+            new(22, (r, at) => FactoryMachines.Tank(r, at, 0.8f, 3.6f, solid: false), OffsetZ: 0.2f, Depth: 1.9f, Lift: HallFloor),
+            new(23, (r, at) => FactoryDecor.Sign(r, at), OffsetZ: -0.6f, Depth: 2.98f, Lift: CatwalkY + 1.6f),
+            new(25, (r, at) => FactoryDecor.PalletRack(r, at), OffsetZ: -0.4f, Depth: 2.4f, Lift: HallFloor),
+
+            // The laboratory, placed from the tray (the exits and the lift stand in world units).
+            new(29, (r, at) => LabFurniture.LabBench(r, at, 1.6f, solid: false), OffsetZ: -2.9f, Depth: 1.8f, Lift: LabFloor),
+            new(29, (r, at) => FactoryDecor.Analyser(r, at), OffsetZ: -4.6f, Depth: 2.3f, Lift: LabFloor),
+            new(29, (r, at) => FactoryDecor.GlassShelf(r, at), OffsetZ: -2.9f, Depth: 2.8f, Lift: LabFloor + 1.8f),
+            new(29, (r, at) => LabFurniture.GasCylinders(r, at, 4), OffsetZ: 2.9f, Depth: 2.6f, Lift: LabFloor),
+            new(29, (r, at) => FactoryDecor.GlassShelf(r, at, 1.2f), OffsetZ: 2.9f, Depth: 2.8f, Lift: LabFloor + 2.0f),
+            new(29, (r, at) => LabFurniture.SampleCabinet(r, at, 0.8f, 1.9f, solid: false), OffsetZ: 4.3f, Depth: 2.4f, Lift: LabFloor),
             new(29, (r, at) => ExhaustFan.Build(r, at, 0.5f), OffsetZ: -3.4f, Depth: 2.95f, Lift: LabFloor + 3.2f),
+            new(29, (r, at) => LabFurniture.Trolley(r, at), OffsetZ: 1.5f, Depth: 1.9f, Lift: LabFloor),
+
+            // The gantry.
+            new(33, (r, at) => FactoryDecor.GlassShelf(r, at), Depth: 2.8f, Lift: GantryY + 1.6f),
             new(38, (r, at) => LabFurniture.GasCylinders(r, at, 3), OffsetZ: 0.8f, Depth: 2.5f, Lift: GantryY),
+            new(40, (r, at) => FactoryDecor.Analyser(r, at), OffsetZ: 0.2f, Depth: 2.2f, Lift: GantryY),
+            new(42, (r, at) => FactoryDecor.Sign(r, at), OffsetZ: -0.6f, Depth: 2.98f, Lift: GantryY + 1.5f),
         ],
     };
 
