@@ -39,6 +39,16 @@ internal static class BedParts
         }
     }
 
+    /// <summary>Plays clip <paramref name="index"/> once on <paramref name="audio"/>, over whatever it plays; an
+    /// index without a clip or a disabled source plays nothing.</summary>
+    public static void PlayOne(AudioSource? audio, AudioClip?[] clips, int index)
+    {
+        if (audio is { IsActiveAndEnabled: true } && index >= 0 && index < clips.Length)
+        {
+            audio.PlayOneShot(clips[index]);
+        }
+    }
+
     /// <summary>One of the first three clips at random, then a second, then as long as it sounds, then a pause of 2
     /// to 5 s; forever.</summary>
     public static IEnumerator<Wait> SoundAni(AudioSource? audio, AudioClip?[] clips)

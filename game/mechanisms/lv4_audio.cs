@@ -50,13 +50,7 @@ public sealed class lv4_audio : Component
     public void Play(int _index) => BedParts.StartUnlessPlaying(mAudios[BedParts.Band(_index)]);
 
     /// <summary>Plays clip <paramref name="_index"/> once on <see cref="mAudio"/>, over whatever it plays.</summary>
-    public void PlaySound(int _index)
-    {
-        if (mAudio is { IsActiveAndEnabled: true } audio && _index >= 0 && _index < mClips.Length)
-        {
-            audio.PlayOneShot(mClips[_index]);
-        }
-    }
+    public void PlaySound(int _index) => BedParts.PlayOne(mAudio, mClips, _index);
 
     /// <summary>The ambient routine: a random garage sound, then a pause of 2 to 5 s, for as long as it runs.</summary>
     public IEnumerator<Wait> SoundAni() => BedParts.SoundAni(mAudio, mClips);

@@ -48,13 +48,7 @@ public sealed class lv6_audio : Component
     public void Play(int _index) => BedParts.StartUnlessPlaying(mAudios[BedParts.Band(_index)]);
 
     /// <summary>Plays clip <paramref name="_index"/> once on <see cref="mAudio"/>, over whatever it plays.</summary>
-    public void PlaySound(int _index)
-    {
-        if (mAudio is { IsActiveAndEnabled: true } audio && _index >= 0 && _index < mClips.Length)
-        {
-            audio.PlayOneShot(mClips[_index]);
-        }
-    }
+    public void PlaySound(int _index) => BedParts.PlayOne(mAudio, mClips, _index);
 
     /// <summary>Random factory sounds in the form of the other beds' ambient routine (clips 2 to 4); not started.</summary>
     public IEnumerator<Wait> SoundAni() => BedParts.SoundAni(mAudio, mClips.Length > 2 ? mClips[2..] : []);

@@ -47,7 +47,7 @@ public sealed class PreferenceDamageTests : IDisposable
     [MemberData(nameof(Cases))]
     public async Task ADamagedStore_KeepsWhatCanBeRead_AndTheOriginalAside(string name, bool damaged, string survivors)
     {
-        if (!SpecialFiles.Supported)
+        if (!UnusualFiles.Supported)
         {
             return;
         }
@@ -92,10 +92,10 @@ public sealed class PreferenceDamageTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
                 return null;
             case "pipe":
-                SpecialFiles.MakeFifo(PrefsPath);
+                UnusualFiles.MakeFifo(PrefsPath);
                 return null;
             case "link to endless zeros":
-                SpecialFiles.LinkToEndlessZeros(PrefsPath);
+                UnusualFiles.LinkToEndlessZeros(PrefsPath);
                 return null;
             case "huge":
                 bytes = new byte[AtomicFile.MaxStoredFileBytes + 10];

@@ -33,7 +33,7 @@ public sealed class StoredFileTests : IDisposable
     [MemberData(nameof(Places))]
     public async Task TryReadStoredFile_ReadsOnlyRegularFilesWithinTheCap_AndNeverWaits(string place, StoredFileRead expected)
     {
-        if (!SpecialFiles.Supported)
+        if (!UnusualFiles.Supported)
         {
             return;
         }
@@ -61,10 +61,10 @@ public sealed class StoredFileTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "pipe":
-                SpecialFiles.MakeFifo(path);
+                UnusualFiles.MakeFifo(path);
                 break;
             case "link to endless zeros":
-                SpecialFiles.LinkToEndlessZeros(path);
+                UnusualFiles.LinkToEndlessZeros(path);
                 break;
         }
 

@@ -54,7 +54,7 @@ public sealed class SaveDamageTests : IDisposable
     public async Task ADamagedSetFile_StartsTheGameInRange_KeepsACopy_AndTellsThePlayerOnce(
         string name, bool damaged, int reached, int throws, int level1Lock)
     {
-        if (!SpecialFiles.Supported)
+        if (!UnusualFiles.Supported)
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class SaveDamageTests : IDisposable
     public async Task ADamagedFightFile_KeepsTheThrowsItCanRead_AndACopy_AndTellsThePlayer(
         string name, bool damaged, float[] powers)
     {
-        if (!SpecialFiles.Supported)
+        if (!UnusualFiles.Supported)
         {
             return;
         }
@@ -178,7 +178,7 @@ public sealed class SaveDamageTests : IDisposable
     /// <summary>Writes a case to a save file's place; returns the bytes of a regular file, null for the others.</summary>
     private byte[]? Place(string path, string name, string good, string? text)
     {
-        if (SpecialFiles.TryMake(name, path))
+        if (UnusualFiles.TryMake(name, path))
         {
             return null;
         }

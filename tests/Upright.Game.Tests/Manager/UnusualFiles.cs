@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Upright.Game.Tests.Manager;
 
 /// <summary>Things that can stand where a save file should be and must never hang or exhaust a read.</summary>
-internal static class SpecialFiles
+internal static class UnusualFiles
 {
     public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Upright.Engine.Tests.Storage;
 
 /// <summary>Things that can stand where a stored file should be and must never hang or exhaust a read.</summary>
-public static class SpecialFiles
+public static class UnusualFiles
 {
     /// <summary>True where pipes and device links can be made (the Unix-like systems the game's hosts run on).</summary>
     public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
