@@ -12,17 +12,8 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     private static readonly Upright.Engine.Rendering.Color NoCameraBackground = new(0.12f, 0.13f, 0.16f);
 
     private readonly VisibilityPass _pass = new();
-    private readonly SceneRenderer _scene;
     private readonly List<IOverlayDrawer> _overlays = [];
-
-    public RaylibFrameRenderer()
-    {
-        _scene = new SceneRenderer(SpriteTextures);
-        if (!_scene.ShadersValid)
-        {
-            Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
-        }
-    }
+    private SceneRenderer? _scene;
 
     /// <summary>The textures of sprites, shared by the 3D view and the UI canvas.</summary>
     public SpriteTextures SpriteTextures { get; } = new();
@@ -51,7 +42,11 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(ToRaylib(background));
         foreach (var view in views)
         {
-            _scene.Draw(view, world, engine.Clock.Time);
+            // A view with nothing in it draws nothing: the screens that are all canvas never build the 3D drawing.
+            if (view.Renderers.Count > 0)
+            {
+                Scene.Draw(view, world, engine.Clock.Time);
+            }
         }
 
         foreach (var overlay in _overlays)
@@ -82,6 +77,25 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         LastDrawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         Raylib.EndDrawing();
         LastSwapMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+    }
+
+    /// <summary>The 3D drawing, with its shaders compiled and its particle pictures painted when a camera first sees
+    /// something.</summary>
+    private SceneRenderer Scene
+    {
+        get
+        {
+            if (_scene is null)
+            {
+                _scene = new SceneRenderer(SpriteTextures);
+                if (!_scene.ShadersValid)
+                {
+                    Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
+                }
+            }
+
+            return _scene;
+        }
     }
 
     /// <summary>Writes what the window shows now as PNG; false (and a log line) when it could not.</summary>
@@ -119,7 +133,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             (overlay as IDisposable)?.Dispose();
         }
 
-        _scene.Dispose();
+        _scene?.Dispose();
         SpriteTextures.Dispose();
     }
 
