@@ -28,7 +28,7 @@ internal static class CommandLineParser
         Flag.Value("--frames", "N", "quit after N frames", v => WholeNumber("--frames", v, 1, int.MaxValue), (o, v) => o with { Frames = v }),
         Flag.Value("--screenshot", "FILE", "write the last frame as a PNG before quitting", Text, (o, v) => o with { Screenshot = v }),
         Flag.Switch("--headless", "no window and no audio; fixed 1/60 s frames", o => o with { Headless = true }),
-        Flag.Switch("--stats", "at exit, print frame count, median and p99 frame/update/render times\nand the peak working set", o => o with { Stats = true }),
+        Flag.Switch("--stats", "at exit, print when each step of the start was reached, frame count,\nmedian and p99 frame/update/render times and the peak working set", o => o with { Stats = true }),
         Flag.Value("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", Size,
             (o, v) => o with { Width = v.Width, Height = v.Height }),
         Flag.Switch("--autoplay", "play the level with its reference throws, print a line per throw, then quit", o => o with { Autoplay = true }),
