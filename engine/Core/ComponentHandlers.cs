@@ -11,6 +11,9 @@ internal enum ComponentHandlers
     Update = 1,
     AfterUpdate = 2,
     PhysicsStep = 4,
+
+    /// <summary>Wants to hear that a camera is about to draw its node.</summary>
+    AboutToDraw = 8,
 }
 
 internal static class ComponentHandlerCache
@@ -37,12 +40,17 @@ internal static class ComponentHandlerCache
             handlers |= ComponentHandlers.PhysicsStep;
         }
 
+        if (Overrides(type, nameof(Component.OnAboutToDraw), typeof(Rendering.Camera)))
+        {
+            handlers |= ComponentHandlers.AboutToDraw;
+        }
+
         return handlers;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 }
