@@ -49,7 +49,7 @@ internal sealed class DesktopHost
     private int RunWindow()
     {
         var engine = new GameEngine();
-        using var renderer = new RaylibFrameRenderer();
+        using var renderer = new RaylibFrameRenderer(batching: !_options.NoBatching);
         engine.Renderer = renderer;
         UpdateScreenSize();
         using var session = AppSession.Start(engine, _options, renderer);
@@ -94,7 +94,7 @@ internal sealed class DesktopHost
                 captured = true;
             }
 
-            engine.RunFrame((float)(frameStart - lastFrameStart));
+            engine.RunFrame(_options.FixedStep ? 1f / 60 : (float)(frameStart - lastFrameStart));
             lastFrameStart = frameStart;
             frames++;
             var workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000;
@@ -107,6 +107,7 @@ internal sealed class DesktopHost
             if (frames > 1)
             {
                 _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs, renderer.LastDrawMs, renderer.LastSwapMs);
+                _stats.AddDrawCalls(renderer.LastDrawCalls, renderer.LastSavedCalls);
             }
             else
             {
