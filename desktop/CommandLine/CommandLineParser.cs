@@ -30,7 +30,7 @@ internal static class CommandLineParser
         Flag.Switch("--headless", "no window and no audio; fixed 1/60 s frames", o => o with { Headless = true }),
         Flag.Switch("--fixed-step", "with a window, advance the game 1/60 s per frame whatever the clock says\n(repeatable screenshots)", o => o with { FixedStep = true }),
         Flag.Switch("--no-batching", "draw every mesh with its own call instead of merging the static ones\n(to compare)", o => o with { NoBatching = true }),
-        Flag.Switch("--stats", "at exit, print frame count, median and p99 frame/update/render times\nand the peak working set", o => o with { Stats = true }),
+        Flag.Switch("--stats", "at exit, print when each step of the start was reached, frame count,\nmedian and p99 frame/update/render times and the peak working set", o => o with { Stats = true }),
         Flag.Value("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", Size,
             (o, v) => o with { Width = v.Width, Height = v.Height }),
         Flag.Switch("--autoplay", "play the level with its reference throws, print a line per throw, then quit", o => o with { Autoplay = true }),

@@ -27,6 +27,7 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        StartupTimeline.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
@@ -50,6 +51,7 @@ internal sealed class DesktopHost
     {
         var engine = new GameEngine();
         using var renderer = new RaylibFrameRenderer(batching: !_options.NoBatching);
+        StartupTimeline.Mark("renderer ready");
         engine.Renderer = renderer;
         UpdateScreenSize();
         using var session = AppSession.Start(engine, _options, renderer);
@@ -112,6 +114,7 @@ internal sealed class DesktopHost
             else
             {
                 _stats.StartupMs = workMs;
+                StartupTimeline.Mark(FrameStats.FirstFramePresented);
                 if (_options.Stats)
                 {
                     // Said at once, so a benchmark watching the output can time the start from outside.
@@ -133,6 +136,7 @@ internal sealed class DesktopHost
         engine.NotifyAppQuit();
         if (_options.Stats)
         {
+            Console.WriteLine(StartupTimeline.Format());
             Console.WriteLine(_stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
         }
 

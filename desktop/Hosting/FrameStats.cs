@@ -74,21 +74,24 @@ internal sealed class FrameStats
     {
         var c = CultureInfo.InvariantCulture;
         var fps = Median(_frameMs) > 0 ? 1000.0 / Median(_frameMs) : 0;
+        string[] calls = _drawCalls.Count == 0
+            ? []
+            : [string.Create(c, $"calls:   median {Median(_drawCalls):F0}, max {_drawCalls.Max():F0} per frame, {Median(_unmergedCalls):F0} unmerged  (3D pass)")];
         return string.Join(
             Environment.NewLine,
-            string.Create(c, $"frames: {FrameCount + (StartupMs is null ? 0 : 1)}"),
-            StartupMs is { } startup
-                ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
-                : "first frame: none",
-            Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
-            Line("work", _workMs) + "  (the frame without the wait for the pace)",
-            Line("update", _updateMs),
-            Line("draw", _drawMs),
-            Line("swap", _swapMs) + "  (presenting the drawn frame)",
-            _drawCalls.Count == 0
-                ? "calls:   none (nothing drawn)"
-                : string.Create(c, $"calls:   median {Median(_drawCalls):F0}, max {_drawCalls.Max():F0} per frame, {Median(_unmergedCalls):F0} unmerged  (3D pass)"),
-            string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"));
+            [
+                string.Create(c, $"frames: {FrameCount + (StartupMs is null ? 0 : 1)}"),
+                StartupMs is { } startup
+                    ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
+                    : "first frame: none",
+                Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
+                Line("work", _workMs) + "  (the frame without the wait for the pace)",
+                Line("update", _updateMs),
+                Line("draw", _drawMs),
+                Line("swap", _swapMs) + "  (presenting the drawn frame)",
+                .. calls,
+                string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"),
+            ]);
     }
 
     private static string Line(string name, IReadOnlyList<double> values) =>
