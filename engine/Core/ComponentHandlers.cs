@@ -11,6 +11,10 @@ internal enum ComponentHandlers
     Update = 1,
     AfterUpdate = 2,
     PhysicsStep = 4,
+    CollisionEnter = 8,
+    TriggerEnter = 16,
+    TriggerStay = 32,
+    TriggerExit = 64,
 }
 
 internal static class ComponentHandlerCache
@@ -37,12 +41,32 @@ internal static class ComponentHandlerCache
             handlers |= ComponentHandlers.PhysicsStep;
         }
 
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
+        {
+            handlers |= ComponentHandlers.CollisionEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerExit;
+        }
+
         return handlers;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 }

@@ -154,11 +154,7 @@ internal sealed class TriggerTracker
 
     private void TestPair(Collider trigger, ColliderShape shape, ColliderShape other)
     {
-        var bodyA = shape.RigidBody!;
-        var bodyB = other.RigidBody!;
-        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
-        JVector positionA = bodyA.Position, positionB = bodyB.Position;
-        if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
+        if (Overlaps(shape, other))
         {
             var pair = new Pair(trigger, other.Collider);
             if (_currentSet.Add(pair))
@@ -166,6 +162,28 @@ internal sealed class TriggerTracker
                 _current.Add(pair);
             }
         }
+    }
+
+    /// <summary>The library's overlap test of two shapes where their bodies stand; a box on either side usually
+    /// settles it without the iterative test.</summary>
+    private static bool Overlaps(ColliderShape shape, ColliderShape other)
+    {
+        var verdict = shape.OriginalShape is BoxShape box ? BoxOverlap.Decide(shape, box, other)
+            : other.OriginalShape is BoxShape otherBox ? BoxOverlap.Decide(other, otherBox, shape)
+            : BoxOverlap.Verdict.Undecided;
+        if (verdict != BoxOverlap.Verdict.Undecided)
+        {
+            return verdict == BoxOverlap.Verdict.Overlap;
+        }
+
+        var bodyA = shape.RigidBody!;
+        var bodyB = other.RigidBody!;
+        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+
+        // Wrapped in structs, the generic test is compiled for these shapes instead of going through interface
+        // lookups; it calls the same support functions in the same order, so it answers exactly as before.
+        return NarrowPhase.Overlap(new ShapeSupport(shape), new ShapeSupport(other), orientationA, orientationB, positionA, positionB);
     }
 
     private static bool IsCandidate(Collider trigger, ColliderShape shape, ColliderShape other)
@@ -186,4 +204,11 @@ internal sealed class TriggerTracker
     }
 
     private readonly record struct Pair(Collider Trigger, Collider Other);
+
+    private readonly struct ShapeSupport(RigidBodyShape shape) : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result) => shape.SupportMap(direction, out result);
+
+        public void GetCenter(out JVector point) => shape.GetCenter(out point);
+    }
 }

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Upright.Engine.Physics;
+
+/// <summary>Settles most trigger overlap tests against a box without the library's iterative test, which costs
+/// about a microsecond a pair: a bottle deep inside a target volume, resting on a landing skin, or clear of a face.</summary>
+/// <remarks>
+/// The box is cut into its three slabs (one per pair of faces). The other shape is apart when its extent along a
+/// slab's normal lies beyond the slab; it overlaps when the segment between its two extreme points along a normal,
+/// which lies inside the shape because the shape is convex, passes through the box. Both answers are taken only
+/// with <see cref="Margin"/> to spare, so near-touching pairs, where the library's test is itself fuzzy (it counts
+/// shapes within 1e-4 as overlapping), are still left to it and every answer given here is the library's.
+/// </remarks>
+internal static class BoxOverlap
+{
+    /// <summary>How clearly apart or inside a pair must be for the answer to be taken here, in world units.</summary>
+    public const float Margin = 1e-3f;
+
+    public enum Verdict
+    {
+        Undecided,
+        Apart,
+        Overlap,
+    }
+
+    /// <summary>Decides whether a box collider's shape and another convex shape overlap where both now stand.</summary>
+    /// <remarks>Works in the other body's frame, where its shape's support points need no turning.</remarks>
+    public static Verdict Decide(ColliderShape box, BoxShape primitive, ColliderShape other)
+    {
+        if (box.RigidBody is not { } boxBody || other.RigidBody is not { } otherBody)
+        {
+            return Verdict.Undecided;
+        }
+
+        var toOther = Quaternion.Conjugate(JitterMath.ToNumerics(otherBody.Orientation));
+        var worldToOther = Matrix4x4.CreateFromQuaternion(toOther);
+        var boxToOther = Matrix4x4.CreateFromQuaternion(toOther * JitterMath.ToNumerics(boxBody.Orientation));
+        var offset = JitterMath.ToNumerics(boxBody.Position) - JitterMath.ToNumerics(otherBody.Position);
+        var center = Vector3.TransformNormal(offset, worldToOther) + Vector3.TransformNormal(JitterMath.ToNumerics(box.Translation), boxToOther);
+        var half = JitterMath.ToNumerics(primitive.Size) * 0.5f;
+        var m = box.Transformation;
+
+        // The box's half edges: the columns of its linear map, scaled and turned into the other body's frame.
+        var edgeX = Vector3.TransformNormal(new Vector3(m.M11, m.M21, m.M31) * half.X, boxToOther);
+        var edgeY = Vector3.TransformNormal(new Vector3(m.M12, m.M22, m.M32) * half.Y, boxToOther);
+        var edgeZ = Vector3.TransformNormal(new Vector3(m.M13, m.M23, m.M33) * half.Z, boxToOther);
+        if (!Slab.TryCreate(edgeY, edgeZ, edgeX, center, out var slabX)
+            || !Slab.TryCreate(edgeZ, edgeX, edgeY, center, out var slabY)
+            || !Slab.TryCreate(edgeX, edgeY, edgeZ, center, out var slabZ))
+        {
+            return Verdict.Undecided;
+        }
+
+        var lowX = Support(other, -slabX.Normal);
+        var highX = Support(other, slabX.Normal);
+        if (slabX.Separates(lowX, highX))
+        {
+            return Verdict.Apart;
+        }
+
+        var lowY = Support(other, -slabY.Normal);
+        var highY = Support(other, slabY.Normal);
+        if (slabY.Separates(lowY, highY))
+        {
+            return Verdict.Apart;
+        }
+
+        var lowZ = Support(other, -slabZ.Normal);
+        var highZ = Support(other, slabZ.Normal);
+        if (slabZ.Separates(lowZ, highZ))
+        {
+            return Verdict.Apart;
+        }
+
+        return CrossesBox(lowY, highY, slabX, slabY, slabZ)
+            || CrossesBox(lowX, highX, slabX, slabY, slabZ)
+            || CrossesBox(lowZ, highZ, slabX, slabY, slabZ)
+            ? Verdict.Overlap
+            : Verdict.Undecided;
+    }
+
+    /// <summary>The point of a shape farthest along a direction, both in its body's frame.</summary>
+    private static Vector3 Support(ColliderShape shape, Vector3 direction)
+    {
+        var local = JitterMath.ToJ(direction);
+        shape.SupportMap(in local, out var point);
+        return JitterMath.ToNumerics(point);
+    }
+
+    /// <summary>Whether part of the segment from <paramref name="a"/> to <paramref name="b"/> lies inside the box
+    /// shrunk by the margin (the slabs clip the segment one after the other).</summary>
+    private static bool CrossesBox(Vector3 a, Vector3 b, in Slab x, in Slab y, in Slab z)
+    {
+        float enter = 0f, leave = 1f;
+        return x.Clip(a, b, ref enter, ref leave) && y.Clip(a, b, ref enter, ref leave) && z.Clip(a, b, ref enter, ref leave);
+    }
+
+    /// <summary>The part of space between two opposite faces of the box: a unit normal, the centre's offset along
+    /// it and the half width.</summary>
+    private readonly struct Slab(Vector3 normal, float center, float halfWidth)
+    {
+        public Vector3 Normal { get; } = normal;
+
+        /// <summary>The slab of the faces spanned by <paramref name="u"/> and <paramref name="v"/>, whose half
+        /// width is the third half edge <paramref name="across"/> measured along the normal.</summary>
+        public static bool TryCreate(Vector3 u, Vector3 v, Vector3 across, Vector3 boxCenter, out Slab slab)
+        {
+            var cross = Vector3.Cross(u, v);
+            var length = cross.Length();
+            if (!(length > 1e-12f))
+            {
+                slab = default;
+                return false;
+            }
+
+            var normal = cross / length;
+            slab = new Slab(normal, Vector3.Dot(normal, boxCenter), MathF.Abs(Vector3.Dot(normal, across)));
+            return true;
+        }
+
+        /// <summary>True when the shape's extent, from its lowest to its highest point along the normal, clears
+        /// the slab by more than the margin.</summary>
+        public bool Separates(Vector3 low, Vector3 high) =>
+            Vector3.Dot(Normal, low) - center > halfWidth + Margin
+            || Vector3.Dot(Normal, high) - center < -(halfWidth + Margin);
+
+        /// <summary>Narrows the segment's parameter range to the part inside the slab shrunk by the margin.</summary>
+        public bool Clip(Vector3 a, Vector3 b, ref float enter, ref float leave)
+        {
+            var limit = halfWidth - Margin;
+            if (!(limit > 0f))
+            {
+                return false;
+            }
+
+            var start = Vector3.Dot(Normal, a) - center;
+            var delta = Vector3.Dot(Normal, b) - center - start;
+            if (MathF.Abs(delta) < 1e-12f)
+            {
+                return MathF.Abs(start) < limit;
+            }
+
+            var t0 = (-limit - start) / delta;
+            var t1 = (limit - start) / delta;
+            if (t0 > t1)
+            {
+                (t0, t1) = (t1, t0);
+            }
+
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            return enter < leave;
+        }
+    }
+}
