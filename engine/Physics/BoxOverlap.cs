@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Upright.Engine.Physics;
 
@@ -24,33 +23,20 @@ internal static class BoxOverlap
         Overlap,
     }
 
-    /// <summary>Decides whether a box collider's shape and another convex shape overlap where both now stand.</summary>
+    /// <summary>Decides whether a box and another convex shape overlap where both now stand.</summary>
     /// <remarks>Works in the other body's frame, where its shape's support points need no turning.</remarks>
-    public static Verdict Decide(ColliderShape box, BoxShape primitive, ColliderShape other)
+    public static Verdict Decide(in BoxVolume box, ColliderShape other)
     {
-        if (box.RigidBody is not { } boxBody || other.RigidBody is not { } otherBody)
+        if (!box.IsValid || other.RigidBody is not { } otherBody)
         {
             return Verdict.Undecided;
         }
 
-        var toOther = Quaternion.Conjugate(JitterMath.ToNumerics(otherBody.Orientation));
-        var worldToOther = Matrix4x4.CreateFromQuaternion(toOther);
-        var boxToOther = Matrix4x4.CreateFromQuaternion(toOther * JitterMath.ToNumerics(boxBody.Orientation));
-        var offset = JitterMath.ToNumerics(boxBody.Position) - JitterMath.ToNumerics(otherBody.Position);
-        var center = Vector3.TransformNormal(offset, worldToOther) + Vector3.TransformNormal(JitterMath.ToNumerics(box.Translation), boxToOther);
-        var half = JitterMath.ToNumerics(primitive.Size) * 0.5f;
-        var m = box.Transformation;
-
-        // The box's half edges: the columns of its linear map, scaled and turned into the other body's frame.
-        var edgeX = Vector3.TransformNormal(new Vector3(m.M11, m.M21, m.M31) * half.X, boxToOther);
-        var edgeY = Vector3.TransformNormal(new Vector3(m.M12, m.M22, m.M32) * half.Y, boxToOther);
-        var edgeZ = Vector3.TransformNormal(new Vector3(m.M13, m.M23, m.M33) * half.Z, boxToOther);
-        if (!Slab.TryCreate(edgeY, edgeZ, edgeX, center, out var slabX)
-            || !Slab.TryCreate(edgeZ, edgeX, edgeY, center, out var slabY)
-            || !Slab.TryCreate(edgeX, edgeY, edgeZ, center, out var slabZ))
-        {
-            return Verdict.Undecided;
-        }
+        var toOther = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(JitterMath.ToNumerics(otherBody.Orientation)));
+        var offset = box.Center - JitterMath.ToNumerics(otherBody.Position);
+        var slabX = new Slab(Vector3.TransformNormal(box.NormalX, toOther), Vector3.Dot(box.NormalX, offset), box.HalfWidths.X);
+        var slabY = new Slab(Vector3.TransformNormal(box.NormalY, toOther), Vector3.Dot(box.NormalY, offset), box.HalfWidths.Y);
+        var slabZ = new Slab(Vector3.TransformNormal(box.NormalZ, toOther), Vector3.Dot(box.NormalZ, offset), box.HalfWidths.Z);
 
         var lowX = Support(other, -slabX.Normal);
         var highX = Support(other, slabX.Normal);
@@ -96,28 +82,11 @@ internal static class BoxOverlap
         return x.Clip(a, b, ref enter, ref leave) && y.Clip(a, b, ref enter, ref leave) && z.Clip(a, b, ref enter, ref leave);
     }
 
-    /// <summary>The part of space between two opposite faces of the box: a unit normal, the centre's offset along
-    /// it and the half width.</summary>
+    /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
+    /// normal, the box centre's offset along it and the half width.</summary>
     private readonly struct Slab(Vector3 normal, float center, float halfWidth)
     {
         public Vector3 Normal { get; } = normal;
-
-        /// <summary>The slab of the faces spanned by <paramref name="u"/> and <paramref name="v"/>, whose half
-        /// width is the third half edge <paramref name="across"/> measured along the normal.</summary>
-        public static bool TryCreate(Vector3 u, Vector3 v, Vector3 across, Vector3 boxCenter, out Slab slab)
-        {
-            var cross = Vector3.Cross(u, v);
-            var length = cross.Length();
-            if (!(length > 1e-12f))
-            {
-                slab = default;
-                return false;
-            }
-
-            var normal = cross / length;
-            slab = new Slab(normal, Vector3.Dot(normal, boxCenter), MathF.Abs(Vector3.Dot(normal, across)));
-            return true;
-        }
 
         /// <summary>True when the shape's extent, from its lowest to its highest point along the normal, clears
         /// the slab by more than the margin.</summary>

@@ -58,7 +58,7 @@ public sealed class BoxOverlapTests
                 otherBody.Position = JitterMath.ToJ(NearTheFlip(box, other, boxBody, otherBody, random));
             }
 
-            var verdict = BoxOverlap.Decide(box, boxPrimitive, other);
+            var verdict = BoxOverlap.Decide(BoxVolume.Of(box, boxPrimitive), other);
             if (verdict == BoxOverlap.Verdict.Undecided)
             {
                 continue;
@@ -90,9 +90,9 @@ public sealed class BoxOverlapTests
 
         // Sunk a little into the surface below the skin, as a resting body is; then lifted clear of it.
         bottleBody.Position = new JVector(0.3f, -0.004f, 0);
-        Assert.Equal(BoxOverlap.Verdict.Overlap, BoxOverlap.Decide(skin, skinPrimitive, bottle));
+        Assert.Equal(BoxOverlap.Verdict.Overlap, BoxOverlap.Decide(BoxVolume.Of(skin, skinPrimitive), bottle));
         bottleBody.Position = new JVector(0.3f, 0.05f, 0);
-        Assert.Equal(BoxOverlap.Verdict.Apart, BoxOverlap.Decide(skin, skinPrimitive, bottle));
+        Assert.Equal(BoxOverlap.Verdict.Apart, BoxOverlap.Decide(BoxVolume.Of(skin, skinPrimitive), bottle));
     }
 
     private static bool LibraryOverlap(ColliderShape box, ColliderShape other, JBody boxBody, JBody otherBody)
