@@ -38,31 +38,25 @@ internal static class BoxOverlap
         var slabY = new Slab(Vector3.TransformNormal(box.NormalY, toOther), Vector3.Dot(box.NormalY, offset), box.HalfWidths.Y);
         var slabZ = new Slab(Vector3.TransformNormal(box.NormalZ, toOther), Vector3.Dot(box.NormalZ, offset), box.HalfWidths.Z);
 
-        var lowX = Support(other, -slabX.Normal);
-        var highX = Support(other, slabX.Normal);
-        if (slabX.Separates(lowX, highX))
+        // Either answer holds whatever the other slabs say, so each slab's two support points are fetched only
+        // when the slabs before it left the pair open; the faces' own up axis usually settles it.
+        var verdict = Settle(other, slabY, slabX, slabY, slabZ);
+        if (verdict == Verdict.Undecided)
         {
-            return Verdict.Apart;
+            verdict = Settle(other, slabX, slabX, slabY, slabZ);
         }
 
-        var lowY = Support(other, -slabY.Normal);
-        var highY = Support(other, slabY.Normal);
-        if (slabY.Separates(lowY, highY))
-        {
-            return Verdict.Apart;
-        }
+        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ) : verdict;
+    }
 
-        var lowZ = Support(other, -slabZ.Normal);
-        var highZ = Support(other, slabZ.Normal);
-        if (slabZ.Separates(lowZ, highZ))
-        {
-            return Verdict.Apart;
-        }
-
-        return CrossesBox(lowY, highY, slabX, slabY, slabZ)
-            || CrossesBox(lowX, highX, slabX, slabY, slabZ)
-            || CrossesBox(lowZ, highZ, slabX, slabY, slabZ)
-            ? Verdict.Overlap
+    /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
+    /// between the two extreme points along the normal passes through the box.</summary>
+    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z)
+    {
+        var low = Support(other, -slab.Normal);
+        var high = Support(other, slab.Normal);
+        return slab.Separates(low, high) ? Verdict.Apart
+            : CrossesBox(low, high, x, y, z) ? Verdict.Overlap
             : Verdict.Undecided;
     }
 
