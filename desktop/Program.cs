@@ -1,7 +1,9 @@
 using Upright.Desktop.CommandLine;
 using Upright.Desktop.Hosting;
 
+StartupTimeline.Mark("main entered");
 var parsed = CommandLineParser.Parse(args);
+StartupTimeline.Mark("command line parsed");
 if (!parsed.IsSuccess)
 {
     Console.Error.WriteLine($"upright: {parsed.Error}");

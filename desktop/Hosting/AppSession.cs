@@ -34,16 +34,20 @@ internal sealed class AppSession : IDisposable
         _engine = engine;
         _options = options;
         engine.Storage.Configure(DataPaths.Resolve(options.DataDir));
+        StartupTimeline.Mark("storage configured");
         MyManager.mLangOverride = options.Language;
         MyManager.mPlatform = window is null
             ? new InGameNativeUtility()
             : new InGameNativeUtility(text => Raylib_cs.Raylib.SetClipboardText(text), LinkOpener.TryOpen);
         SceneCatalog.RegisterAll(engine);
         GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
+        StartupTimeline.Mark("scenes registered");
         var assets = engine.Storage.Paths.AssetDirectory;
         var fonts = ReadFonts(assets);
+        StartupTimeline.Mark("fonts read");
         _art = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)], engine.Storage.Paths.PersistentDataDirectory);
         SpriteSheetScene.Register(engine.Scenes, _art.SpritePaths);
+        StartupTimeline.Mark("art registered");
         if (window is null)
         {
             return;
@@ -56,12 +60,15 @@ internal sealed class AppSession : IDisposable
             window.AddOverlay(new CanvasDrawer(_atlas, window.SpriteTextures));
         }
 
+        StartupTimeline.Mark("glyph atlas ready");
         engine.Input.Source = new RaylibInputSource();
         _audio = RaylibAudioDevice.TryOpen();
         if (_audio is not null)
         {
             engine.Audio.Device = _audio;
         }
+
+        StartupTimeline.Mark("sound device opened");
     }
 
     /// <summary>In a window, an autoplay run lingers this long on its result before the app quits.</summary>
@@ -91,6 +98,7 @@ internal sealed class AppSession : IDisposable
         }
 
         SceneCatalog.Start(_engine, name);
+        StartupTimeline.Mark("first scene started");
         if (_options.Autoplay)
         {
             _autoPlayer = new Node("AutoPlayer").AddComponent(new AutoPlayer

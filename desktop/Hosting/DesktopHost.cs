@@ -27,6 +27,7 @@ internal sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        StartupTimeline.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
@@ -49,7 +50,8 @@ internal sealed class DesktopHost
     private int RunWindow()
     {
         var engine = new GameEngine();
-        using var renderer = new RaylibFrameRenderer();
+        using var renderer = new RaylibFrameRenderer(batching: !_options.NoBatching);
+        StartupTimeline.Mark("renderer ready");
         engine.Renderer = renderer;
         UpdateScreenSize();
         using var session = AppSession.Start(engine, _options, renderer);
@@ -94,7 +96,7 @@ internal sealed class DesktopHost
                 captured = true;
             }
 
-            engine.RunFrame((float)(frameStart - lastFrameStart));
+            engine.RunFrame(_options.FixedStep ? 1f / 60 : (float)(frameStart - lastFrameStart));
             lastFrameStart = frameStart;
             frames++;
             var workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000;
@@ -107,10 +109,12 @@ internal sealed class DesktopHost
             if (frames > 1)
             {
                 _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs, renderer.LastDrawMs, renderer.LastSwapMs);
+                _stats.AddDrawCalls(renderer.LastDrawCalls, renderer.LastSavedCalls);
             }
             else
             {
                 _stats.StartupMs = workMs;
+                StartupTimeline.Mark(FrameStats.FirstFramePresented);
                 if (_options.Stats)
                 {
                     // Said at once, so a benchmark watching the output can time the start from outside.
@@ -132,6 +136,7 @@ internal sealed class DesktopHost
         engine.NotifyAppQuit();
         if (_options.Stats)
         {
+            Console.WriteLine(StartupTimeline.Format());
             Console.WriteLine(_stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
         }
 

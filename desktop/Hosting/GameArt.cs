@@ -47,7 +47,9 @@ internal sealed class GameArt : IDisposable
             art.PaintInBackground(cache, sprites);
         }
 
+        StartupTimeline.Mark("sprites registered");
         var clips = SoundLibrary.RegisterAll(engine);
+        StartupTimeline.Mark("sound clips synthesized");
         Log.Info($"Sprites registered and {clips.Count} sound clips synthesized in {watch.ElapsedMilliseconds} ms.");
         return art;
     }

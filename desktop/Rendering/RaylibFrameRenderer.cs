@@ -15,9 +15,10 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     private readonly SceneRenderer _scene;
     private readonly List<IOverlayDrawer> _overlays = [];
 
-    public RaylibFrameRenderer()
+    /// <param name="batching">Whether static meshes are merged into batches; off, every mesh draws alone.</param>
+    public RaylibFrameRenderer(bool batching = true)
     {
-        _scene = new SceneRenderer(SpriteTextures);
+        _scene = new SceneRenderer(SpriteTextures, batching);
         if (!_scene.ShadersValid)
         {
             Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
@@ -30,6 +31,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Milliseconds the last frame spent drawing, up to the swap (its commands are sent, not necessarily
     /// carried out: a driver may finish them in the swap).</summary>
     public double LastDrawMs { get; private set; }
+
+    /// <summary>Draw calls of the last frame's 3D pass over all cameras (see <see cref="SceneRenderer.DrawCalls"/>).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Draw calls the last frame saved by drawing merged static meshes in batches.</summary>
+    public int LastSavedCalls { get; private set; }
 
     /// <summary>Milliseconds the last frame's swap took to present it.</summary>
     public double LastSwapMs { get; private set; }
@@ -49,10 +56,14 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         var background = views.Count > 0 ? views[0].Camera.BackgroundColor : NoCameraBackground;
         Raylib.ClearBackground(ToRaylib(background));
+        _scene.BeginFrame(world);
         foreach (var view in views)
         {
             _scene.Draw(view, world, engine.Clock.Time);
         }
+
+        LastDrawCalls = _scene.DrawCalls;
+        LastSavedCalls = _scene.SavedCalls;
 
         foreach (var overlay in _overlays)
         {

@@ -20,7 +20,8 @@ namespace Upright.Engine.Core;
 /// </remarks>
 public sealed class GameEngine
 {
-    private static GameEngine? _current;
+    // One engine per flow of control: a program runs one, tests run several side by side.
+    private static readonly FlowLocal<GameEngine?> _current = new(null);
 
     private readonly HandlerList _updaters = new();
     private readonly HandlerList _afterUpdaters = new();
@@ -42,14 +43,14 @@ public sealed class GameEngine
         Input = new InputState(this);
         Resources = new ResourceRegistry(this);
         Storage = new GameStorage(this);
-        _current = this;
+        _current.Value = this;
     }
 
     /// <summary>The engine that static facades talk to: the one created last.</summary>
     public static GameEngine Current =>
-        _current ?? throw new InvalidOperationException("No engine is running; create a GameEngine or a host first.");
+        _current.Value ?? throw new InvalidOperationException("No engine is running; create a GameEngine or a host first.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => _current.Value is not null;
 
     public EngineClock Clock { get; }
 
@@ -83,7 +84,7 @@ public sealed class GameEngine
     public IReadOnlyList<Component> LiveComponents => _live;
 
     /// <summary>Makes this engine the one the static facades use (tests that keep two engines switch between them).</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => _current.Value = this;
 
     /// <summary>Runs one whole frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void RunFrame(float unscaledSeconds)

@@ -43,6 +43,12 @@ public sealed class MeshRenderer : Renderer
 
     public override bool IsTransparent => _material.IsTransparent;
 
+    /// <summary>True once this renderer has its own copy of the material (someone may change it per object).</summary>
+    internal bool OwnsMaterial => _ownsMaterial;
+
+    /// <summary>Whether the static batcher has looked at this renderer, merged it, or leaves it to draw alone.</summary>
+    internal StaticBatching Batching { get; set; }
+
     public override Bounds WorldBounds => Mesh is null ? Bounds.Empty : Mesh.LocalBounds.Transform(Node.LocalToWorld);
 
     /// <summary>Sets the mesh and the shared material in one call, for scene builders.</summary>

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Upright.Desktop.Hosting;
+
+/// <summary>When each step of the start was reached, in milliseconds from the process's start, for the
+/// <c>--stats</c> report: it shows where a slow start spends its time.</summary>
+/// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
+internal static class StartupTimeline
+{
+    private static readonly List<(string Step, long Timestamp)> Marks = [];
+    private static readonly Lock Gate = new();
+
+    /// <summary>Notes that <paramref name="step"/> is done now; safe from any thread.</summary>
+    public static void Mark(string step)
+    {
+        var now = Stopwatch.GetTimestamp();
+        lock (Gate)
+        {
+            Marks.Add((step, now));
+        }
+    }
+
+    /// <summary>One line per step: "start: 123 ms step".</summary>
+    public static string Format()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var text = new StringBuilder();
+        lock (Gate)
+        {
+            foreach (var (step, timestamp) in Marks)
+            {
+                var ms = (sinceStart - Stopwatch.GetElapsedTime(timestamp, now)).TotalMilliseconds;
+                text.Append(CultureInfo.InvariantCulture, $"start: {ms,6:F0} ms {step}").Append(Environment.NewLine);
+            }
+        }
+
+        return text.ToString().TrimEnd();
+    }
+}
