@@ -11,10 +11,15 @@ internal enum ComponentHandlers
     Update = 1,
     AfterUpdate = 2,
     PhysicsStep = 4,
-    CollisionEnter = 8,
-    TriggerEnter = 16,
-    TriggerStay = 32,
-    TriggerExit = 64,
+
+    /// <summary>Wants to hear that a camera is about to draw its node.</summary>
+    AboutToDraw = 8,
+
+    // Contact calls: the physics step skips the components that would do nothing with them.
+    CollisionEnter = 16,
+    TriggerEnter = 32,
+    TriggerStay = 64,
+    TriggerExit = 128,
 }
 
 internal static class ComponentHandlerCache
@@ -39,6 +44,11 @@ internal static class ComponentHandlerCache
         if (Overrides(type, nameof(Component.OnPhysicsStep)))
         {
             handlers |= ComponentHandlers.PhysicsStep;
+        }
+
+        if (Overrides(type, nameof(Component.OnAboutToDraw), typeof(Rendering.Camera)))
+        {
+            handlers |= ComponentHandlers.AboutToDraw;
         }
 
         if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
