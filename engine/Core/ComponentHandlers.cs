@@ -14,6 +14,12 @@ internal enum ComponentHandlers
 
     /// <summary>Wants to hear that a camera is about to draw its node.</summary>
     AboutToDraw = 8,
+
+    // Contact calls: the physics step skips the components that would do nothing with them.
+    CollisionEnter = 16,
+    TriggerEnter = 32,
+    TriggerStay = 64,
+    TriggerExit = 128,
 }
 
 internal static class ComponentHandlerCache
@@ -43,6 +49,26 @@ internal static class ComponentHandlerCache
         if (Overrides(type, nameof(Component.OnAboutToDraw), typeof(Rendering.Camera)))
         {
             handlers |= ComponentHandlers.AboutToDraw;
+        }
+
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
+        {
+            handlers |= ComponentHandlers.CollisionEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerExit;
         }
 
         return handlers;
