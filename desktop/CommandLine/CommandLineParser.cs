@@ -28,6 +28,8 @@ internal static class CommandLineParser
         Flag.Value("--frames", "N", "quit after N frames", v => WholeNumber("--frames", v, 1, int.MaxValue), (o, v) => o with { Frames = v }),
         Flag.Value("--screenshot", "FILE", "write the last frame as a PNG before quitting", Text, (o, v) => o with { Screenshot = v }),
         Flag.Switch("--headless", "no window and no audio; fixed 1/60 s frames", o => o with { Headless = true }),
+        Flag.Switch("--fixed-step", "with a window, advance the game 1/60 s per frame whatever the clock says\n(repeatable screenshots)", o => o with { FixedStep = true }),
+        Flag.Switch("--no-batching", "draw every mesh with its own call instead of merging the static ones\n(to compare)", o => o with { NoBatching = true }),
         Flag.Switch("--stats", "at exit, print when each step of the start was reached, frame count,\nmedian and p99 frame/update/render times and the peak working set", o => o with { Stats = true }),
         Flag.Value("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", Size,
             (o, v) => o with { Width = v.Width, Height = v.Height }),

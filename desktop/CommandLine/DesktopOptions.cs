@@ -24,6 +24,13 @@ internal sealed record DesktopOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>A windowed run advances the game 1/60 s per frame, whatever the clock says, so two runs with the same
+    /// seed and frame count draw the same last frame.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Draws every mesh with its own call instead of merging the static ones, to compare the two.</summary>
+    public bool NoBatching { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

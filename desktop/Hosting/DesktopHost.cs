@@ -50,7 +50,7 @@ internal sealed class DesktopHost
     private int RunWindow()
     {
         var engine = new GameEngine();
-        using var renderer = new RaylibFrameRenderer();
+        using var renderer = new RaylibFrameRenderer(batching: !_options.NoBatching);
         StartupTimeline.Mark("renderer ready");
         engine.Renderer = renderer;
         UpdateScreenSize();
@@ -96,7 +96,7 @@ internal sealed class DesktopHost
                 captured = true;
             }
 
-            engine.RunFrame((float)(frameStart - lastFrameStart));
+            engine.RunFrame(_options.FixedStep ? 1f / 60 : (float)(frameStart - lastFrameStart));
             lastFrameStart = frameStart;
             frames++;
             var workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000;
@@ -109,6 +109,7 @@ internal sealed class DesktopHost
             if (frames > 1)
             {
                 _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs, renderer.LastDrawMs, renderer.LastSwapMs);
+                _stats.AddDrawCalls(renderer.LastDrawCalls, renderer.LastSavedCalls);
             }
             else
             {

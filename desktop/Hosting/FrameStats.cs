@@ -15,6 +15,8 @@ internal sealed class FrameStats
     private readonly List<double> _updateMs = [];
     private readonly List<double> _drawMs = [];
     private readonly List<double> _swapMs = [];
+    private readonly List<double> _drawCalls = [];
+    private readonly List<double> _unmergedCalls = [];
 
     /// <summary>Frames measured (the first frame is start-up and reported apart).</summary>
     public int FrameCount => _frameMs.Count;
@@ -31,6 +33,14 @@ internal sealed class FrameStats
         _updateMs.Add(Math.Max(0, workMs - drawMs - swapMs));
         _drawMs.Add(drawMs);
         _swapMs.Add(swapMs);
+    }
+
+    /// <summary>One frame's draw calls in the 3D pass and the calls merging static meshes saved (windowed runs
+    /// only: the headless renderer draws nothing).</summary>
+    public void AddDrawCalls(int calls, int saved)
+    {
+        _drawCalls.Add(calls);
+        _unmergedCalls.Add(calls + saved);
     }
 
     /// <summary>The middle value (the mean of the two middle values for an even count); 0 for no values.</summary>
@@ -64,18 +74,24 @@ internal sealed class FrameStats
     {
         var c = CultureInfo.InvariantCulture;
         var fps = Median(_frameMs) > 0 ? 1000.0 / Median(_frameMs) : 0;
+        string[] calls = _drawCalls.Count == 0
+            ? []
+            : [string.Create(c, $"calls:   median {Median(_drawCalls):F0}, max {_drawCalls.Max():F0} per frame, {Median(_unmergedCalls):F0} unmerged  (3D pass)")];
         return string.Join(
             Environment.NewLine,
-            string.Create(c, $"frames: {FrameCount + (StartupMs is null ? 0 : 1)}"),
-            StartupMs is { } startup
-                ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
-                : "first frame: none",
-            Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
-            Line("work", _workMs) + "  (the frame without the wait for the pace)",
-            Line("update", _updateMs),
-            Line("draw", _drawMs),
-            Line("swap", _swapMs) + "  (presenting the drawn frame)",
-            string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"));
+            [
+                string.Create(c, $"frames: {FrameCount + (StartupMs is null ? 0 : 1)}"),
+                StartupMs is { } startup
+                    ? string.Create(c, $"first frame (scene load and shader warm-up, not in the figures below): {startup:F1} ms")
+                    : "first frame: none",
+                Line("frame", _frameMs) + string.Create(c, $"  ({fps:F1} fps at the median)"),
+                Line("work", _workMs) + "  (the frame without the wait for the pace)",
+                Line("update", _updateMs),
+                Line("draw", _drawMs),
+                Line("swap", _swapMs) + "  (presenting the drawn frame)",
+                .. calls,
+                string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"),
+            ]);
     }
 
     private static string Line(string name, IReadOnlyList<double> values) =>

@@ -1,6 +1,8 @@
 using Raylib_cs;
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using EngineMesh = Upright.Engine.Rendering.Mesh;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Upright.Desktop.Rendering;
 
@@ -43,6 +45,12 @@ internal sealed unsafe class MeshCache : IDisposable
             return null;
         }
 
+        return Upload(geometry);
+    }
+
+    /// <summary>Copies triangles to the GPU, winding reversed for the mirrored model matrix; at most 65535 vertices.</summary>
+    internal static Mesh Upload(MeshGeometry geometry)
+    {
         var mesh = new Mesh(geometry.VertexCount, geometry.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();

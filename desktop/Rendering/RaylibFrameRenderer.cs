@@ -13,7 +13,11 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 
     private readonly VisibilityPass _pass = new();
     private readonly List<IOverlayDrawer> _overlays = [];
+    private readonly bool _batching;
     private SceneRenderer? _scene;
+
+    /// <param name="batching">Whether static meshes are merged into batches; off, every mesh draws alone.</param>
+    public RaylibFrameRenderer(bool batching = true) => _batching = batching;
 
     /// <summary>The textures of sprites, shared by the 3D view and the UI canvas.</summary>
     public SpriteTextures SpriteTextures { get; } = new();
@@ -21,6 +25,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Milliseconds the last frame spent drawing, up to the swap (its commands are sent, not necessarily
     /// carried out: a driver may finish them in the swap).</summary>
     public double LastDrawMs { get; private set; }
+
+    /// <summary>Draw calls of the last frame's 3D pass over all cameras (see <see cref="SceneRenderer.DrawCalls"/>).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Draw calls the last frame saved by drawing merged static meshes in batches.</summary>
+    public int LastSavedCalls { get; private set; }
 
     /// <summary>Milliseconds the last frame's swap took to present it.</summary>
     public double LastSwapMs { get; private set; }
@@ -40,14 +50,21 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         var background = views.Count > 0 ? views[0].Camera.BackgroundColor : NoCameraBackground;
         Raylib.ClearBackground(ToRaylib(background));
-        foreach (var view in views)
+        // A view with nothing in it draws nothing: the screens that are all canvas never build the 3D drawing.
+        if (_scene is not null || AnySeesSomething(views))
         {
-            // A view with nothing in it draws nothing: the screens that are all canvas never build the 3D drawing.
-            if (view.Renderers.Count > 0)
+            Scene.BeginFrame(world);
+            foreach (var view in views)
             {
-                Scene.Draw(view, world, engine.Clock.Time);
+                if (view.Renderers.Count > 0)
+                {
+                    Scene.Draw(view, world, engine.Clock.Time);
+                }
             }
         }
+
+        LastDrawCalls = _scene?.DrawCalls ?? 0;
+        LastSavedCalls = _scene?.SavedCalls ?? 0;
 
         foreach (var overlay in _overlays)
         {
@@ -79,6 +96,19 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         LastSwapMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
     }
 
+    private static bool AnySeesSomething(IReadOnlyList<CameraView> views)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Renderers.Count > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The 3D drawing, with its shaders compiled and its particle pictures painted when a camera first sees
     /// something.</summary>
     private SceneRenderer Scene
@@ -87,7 +117,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         {
             if (_scene is null)
             {
-                _scene = new SceneRenderer(SpriteTextures);
+                _scene = new SceneRenderer(SpriteTextures, _batching);
                 if (!_scene.ShadersValid)
                 {
                     Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");

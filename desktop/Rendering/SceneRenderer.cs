@@ -2,11 +2,14 @@ using System.Numerics;
 using Raylib_cs;
 using Upright.Engine.Rendering;
 using EngineColor = Upright.Engine.Rendering.Color;
+using Material = Upright.Engine.Rendering.Material;
+using Mesh = Raylib_cs.Mesh;
 using RaylibCamera = Raylib_cs.Camera3D;
 
 namespace Upright.Desktop.Rendering;
 
-/// <summary>Draws what one camera sees: opaque meshes first, then see-through things from far to near.</summary>
+/// <summary>Draws what one camera sees: the merged static batches and the other opaque meshes first, then see-through
+/// things from far to near.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Fog per world unit: just enough that far walls sit back a little.</summary>
@@ -20,12 +23,41 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly EffectDrawer _effects = new();
     private readonly RibbonDrawer _ribbons = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly BatchMeshes _batchMeshes = new();
+    private readonly HashSet<StaticBatch> _seenBatches = [];
+    private readonly List<Renderer> _opaque = [];
     private readonly List<(float Distance, Renderer Renderer)> _transparent = [];
     private readonly SpriteDrawer _sprites;
 
-    public SceneRenderer(SpriteTextures textures) => _sprites = new SpriteDrawer(textures);
+    private readonly bool _batching;
+
+    public SceneRenderer(SpriteTextures textures, bool batching)
+    {
+        _sprites = new SpriteDrawer(textures);
+        _batching = batching;
+    }
 
     public bool ShadersValid => _lit.IsValid && _unlit.IsValid && _liquid.IsValid;
+
+    /// <summary>Draw calls of the 3D pass since <see cref="BeginFrame"/>: one per batch, mesh, sprite, effect or line.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Calls the merging saved since <see cref="BeginFrame"/>: merged meshes seen, less the batches drawn.</summary>
+    public int SavedCalls { get; private set; }
+
+    /// <summary>Brings the static batches up to date with the scene; once a frame, before the cameras draw.</summary>
+    public void BeginFrame(RenderWorld world)
+    {
+        if (_batching)
+        {
+            _batcher.Refresh(world);
+            _batchMeshes.Sync(_batcher);
+        }
+
+        DrawCalls = 0;
+        SavedCalls = 0;
+    }
 
     public void Draw(CameraView view, RenderWorld world, float time)
     {
@@ -44,16 +76,38 @@ internal sealed class SceneRenderer : IDisposable
         var axes = BillboardAxes.Of(camera);
         Raylib.BeginMode3D(rl);
         _transparent.Clear();
+        _opaque.Clear();
+        _seenBatches.Clear();
         foreach (var renderer in view.Renderers)
         {
-            if (renderer.IsTransparent)
+            if (_batcher.BatchOf(renderer) is { } batch)
+            {
+                _seenBatches.Add(batch);
+                SavedCalls++;
+            }
+            else if (renderer.IsTransparent)
             {
                 _transparent.Add((Vector3.DistanceSquared(renderer.WorldBounds.Center, eye), renderer));
             }
             else
             {
-                DrawRenderer(renderer, axes);
+                _opaque.Add(renderer);
             }
+        }
+
+        // A batch is drawn whole when the camera sees any of its members; the rest of it falls outside the view.
+        foreach (var batch in _batcher.Batches)
+        {
+            if (_seenBatches.Contains(batch))
+            {
+                SavedCalls--;
+                DrawSurface(_batchMeshes.Get(batch), batch.Material, Matrix4x4.Identity);
+            }
+        }
+
+        foreach (var renderer in _opaque)
+        {
+            DrawRenderer(renderer, axes);
         }
 
         // Far to near; equal sorting orders first, as the engine documents.
@@ -73,6 +127,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _batchMeshes.Dispose();
         _effects.Dispose();
         _ribbons.Dispose();
         _lit.Dispose();
@@ -82,6 +137,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(Renderer renderer, in BillboardAxes axes)
     {
+        // Meshes count their call where they draw; the rest draw one each (their vertices go in one batch of Raylib's).
+        if (renderer is not MeshRenderer)
+        {
+            DrawCalls++;
+        }
+
         switch (renderer)
         {
             case MeshRenderer mesh:
@@ -104,12 +165,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(MeshRenderer renderer)
     {
-        if (renderer.Mesh is null || _meshes.Get(renderer.Mesh) is not { } mesh)
+        if (renderer.Mesh is not null && _meshes.Get(renderer.Mesh) is { } mesh)
         {
-            return;
+            DrawSurface(mesh, renderer.SharedMaterial, renderer.Node.LocalToWorld);
         }
+    }
 
-        var material = renderer.SharedMaterial;
+    private void DrawSurface(Mesh mesh, Material material, Matrix4x4 localToWorld)
+    {
+        DrawCalls++;
         var shader = material.Shader switch
         {
             MaterialShader.Unlit => _unlit,
@@ -138,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
         }
 
-        Raylib.DrawMesh(mesh, shader.Material, WorldSpace.ModelMatrix(renderer.Node.LocalToWorld));
+        Raylib.DrawMesh(mesh, shader.Material, WorldSpace.ModelMatrix(localToWorld));
 
         if (blended)
         {

@@ -20,13 +20,15 @@ namespace Upright.Engine.Core;
 /// </remarks>
 public sealed class GameEngine
 {
-    private static GameEngine? _current;
+    // One engine per flow of control: a program runs one, tests run several side by side.
+    private static readonly FlowLocal<GameEngine?> _current = new(null);
 
     private readonly HandlerList _updaters = new();
     private readonly HandlerList _afterUpdaters = new();
     private readonly HandlerList _physicsSteppers = new();
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _live = [];
+    private readonly List<Component> _drawListeners = [];
     private readonly List<Node> _nodesToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
 
@@ -42,14 +44,14 @@ public sealed class GameEngine
         Input = new InputState(this);
         Resources = new ResourceRegistry(this);
         Storage = new GameStorage(this);
-        _current = this;
+        _current.Value = this;
     }
 
     /// <summary>The engine that static facades talk to: the one created last.</summary>
     public static GameEngine Current =>
-        _current ?? throw new InvalidOperationException("No engine is running; create a GameEngine or a host first.");
+        _current.Value ?? throw new InvalidOperationException("No engine is running; create a GameEngine or a host first.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => _current.Value is not null;
 
     public EngineClock Clock { get; }
 
@@ -82,8 +84,11 @@ public sealed class GameEngine
     /// <summary>Every component alive (created or waiting for its node's activation), in the order added.</summary>
     public IReadOnlyList<Component> LiveComponents => _live;
 
+    /// <summary>The components that want to hear that a camera is about to draw their node, in the order added.</summary>
+    internal IReadOnlyList<Component> DrawListeners => _drawListeners;
+
     /// <summary>Makes this engine the one the static facades use (tests that keep two engines switch between them).</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => _current.Value = this;
 
     /// <summary>Runs one whole frame of <paramref name="unscaledSeconds"/> real time.</summary>
     public void RunFrame(float unscaledSeconds)
@@ -193,6 +198,11 @@ public sealed class GameEngine
         {
             _physicsSteppers.Add(component);
         }
+
+        if (handlers.HasFlag(ComponentHandlers.AboutToDraw))
+        {
+            _drawListeners.Add(component);
+        }
     }
 
     internal void Unregister(Component component)
@@ -202,6 +212,7 @@ public sealed class GameEngine
         _updaters.Remove(component);
         _afterUpdaters.Remove(component);
         _physicsSteppers.Remove(component);
+        _drawListeners.Remove(component);
     }
 
     internal void QueueDestroy(Node node) => _nodesToDestroy.Add(node);

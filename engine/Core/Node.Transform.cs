@@ -15,8 +15,12 @@ public sealed partial class Node
     /// <summary>Set whenever the pose changes; whoever reads it clears it.</summary>
     public bool HasChanged { get; set; } = true;
 
+    // Shared by every engine of the process and only ever increased, so a stamp never comes back: atomic, since
+    // tests run engines on several threads at once.
+    private static long _poseVersion;
+
     /// <summary>Counts pose changes of all nodes, so physics line tests skip re-reading poses when nothing moved.</summary>
-    internal static long PoseVersion { get; private set; }
+    internal static long PoseVersion => Interlocked.Read(ref _poseVersion);
 
     /// <summary>The <see cref="PoseVersion"/> of this node's last pose change, its own or an ancestor's, so the
     /// physics adapter re-reads only the colliders whose nodes moved.</summary>
@@ -163,7 +167,7 @@ public sealed partial class Node
 
     private void MarkChanged()
     {
-        PoseStamp = ++PoseVersion;
+        PoseStamp = Interlocked.Increment(ref _poseVersion);
         HasChanged = true;
         if (_worldDirty)
         {

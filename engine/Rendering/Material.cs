@@ -12,6 +12,8 @@ public sealed class Material
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private bool _transparent;
+    private bool _doubleSided;
 
     public Material(MaterialShader shader = MaterialShader.Lit)
     {
@@ -28,19 +30,39 @@ public sealed class Material
 
     public MaterialShader Shader { get; }
 
+    /// <summary>Counts changes of anything that affects how the material draws, so a merged batch drawn with it
+    /// notices a change made after the batch was built.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Draws blended after opaque things; also implied by a colour alpha below 1.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent
+    {
+        get => _transparent;
+        set
+        {
+            _transparent = value;
+            Version++;
+        }
+    }
 
     public bool IsTransparent => Transparent || Color.A < 0.999f;
 
     /// <summary>Draws both sides of each triangle (thin props, the inside of an open container).</summary>
-    public bool DoubleSided { get; set; }
+    public bool DoubleSided
+    {
+        get => _doubleSided;
+        set
+        {
+            _doubleSided = value;
+            Version++;
+        }
+    }
 
     /// <summary>The main colour ("_Color"); white unless set.</summary>
     public Color Color
     {
         get => _colors.TryGetValue(MaterialProperties.Color, out var c) ? c : Color.White;
-        set => _colors[MaterialProperties.Color] = value;
+        set => SetColor(MaterialProperties.Color, value);
     }
 
     /// <summary>Light the surface gives off by itself ("_EmissionColor"); black unless set.</summary>
@@ -63,7 +85,11 @@ public sealed class Material
 
     public Color GetColor(int id) => GetColor(MaterialProperties.NameOf(id));
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
 
     public void SetColor(int id, Color value) => SetColor(MaterialProperties.NameOf(id), value);
 
@@ -72,7 +98,11 @@ public sealed class Material
 
     public float GetFloat(int id) => GetFloat(MaterialProperties.NameOf(id));
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
 
     public void SetFloat(int id, float value) => SetFloat(MaterialProperties.NameOf(id), value);
 
@@ -81,7 +111,11 @@ public sealed class Material
 
     public Vector4 GetVector(int id) => GetVector(MaterialProperties.NameOf(id));
 
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Version++;
+    }
 
     public void SetVector(int id, Vector4 value) => SetVector(MaterialProperties.NameOf(id), value);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Upright.Engine.Core;
 
 namespace Upright.Engine.Rendering;
 
@@ -12,7 +13,8 @@ public sealed partial class ParticleEffect : Renderer
 {
     private const float GravityMetersPerSec2 = 9.81f;
 
-    private static int _nextSeed = 1;
+    // Numbered per flow of control, so a game's effects draw the same particles in every run of it.
+    private static readonly FlowLocal<int> _nextSeed = new(1);
 
     private Particle[] _particles = new Particle[16];
     private int _count;
@@ -26,7 +28,7 @@ public sealed partial class ParticleEffect : Renderer
 
     public ParticleEffect()
     {
-        _random = new Random(_nextSeed++);
+        _random = new Random(_nextSeed.Value++);
     }
 
     private enum PlayState

@@ -17,7 +17,9 @@ public sealed class UIControl : Component
 {
     public const string CanvasTag = "mycanvas";
 
-    public static UIControl? mInstance { get; private set; }
+    private static readonly FlowLocal<UIControl?> _instance = new(null);
+
+    public static UIControl? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public ITalkPanel? mTalkMag;
     public Vector3 mBottleDir;

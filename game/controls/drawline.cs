@@ -18,7 +18,9 @@ public sealed class drawline : Component
     public const float SampleSeconds = 0.05f;
     public const int MaxPoints = 100;
 
-    public static drawline? mInstance { get; private set; }
+    private static readonly FlowLocal<drawline?> _instance = new(null);
+
+    public static drawline? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public ObjectTemplate? mTemplateDots;
     public List<Node> mTarDots = [];

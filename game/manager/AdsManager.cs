@@ -13,10 +13,14 @@ namespace Upright.Game.Manager;
 /// in this component's frame handler, on the main thread, before it touches the game.</remarks>
 public sealed partial class AdsManager : Component, INetworkBListener
 {
-    public static AdsManager? mInstance { get; private set; }
+    private static readonly FlowLocal<AdsManager?> _instance = new(null);
+
+    public static AdsManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
+
+    private static readonly FlowLocal<Ads_Platform> _m_platform_ads = new(Ads_Platform.Tap);
 
     /// <summary>Which networks are used; the settings file sets it before the networks start.</summary>
-    public static Ads_Platform m_platform_ads = Ads_Platform.Tap;
+    public static Ads_Platform m_platform_ads { get => _m_platform_ads.Value; set => _m_platform_ads.Value = value; }
 
     public string networkAAdUnitID = string.Empty;
     public int mnetA_trytime;

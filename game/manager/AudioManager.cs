@@ -9,7 +9,9 @@ namespace Upright.Game.Manager;
 /// busy, a new sound goes to source 0 on top of what it plays.</remarks>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? mInstance { get; private set; }
+    private static readonly FlowLocal<AudioManager?> _instance = new(null);
+
+    public static AudioManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public AudioSource[] mArraySource = [];
     public AudioClip?[] mclips = [];

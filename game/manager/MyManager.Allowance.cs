@@ -20,8 +20,10 @@ public sealed partial class MyManager
     /// change of the device's culture does not lose the refill time.</summary>
     public const string TimeStampFormat = "yyyy-MM-dd HH:mm:ss";
 
+    private static readonly FlowLocal<Func<DateTime>> _mLocalNow = new(static () => GameEngine.Current.Clock.LocalNow);
+
     /// <summary>The device's local time, from the engine's calendar; tests may replace it.</summary>
-    public static Func<DateTime> mLocalNow = static () => GameEngine.Current.Clock.LocalNow;
+    public static Func<DateTime> mLocalNow { get => _mLocalNow.Value; set => _mLocalNow.Value = value; }
 
     public int GetCurFireNums() => mCurFirNum;
 

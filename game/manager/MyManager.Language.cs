@@ -1,11 +1,15 @@
+using Upright.Engine.Core;
+
 namespace Upright.Game.Manager;
 
 /// <summary>The language choice, made once per run at creation.</summary>
 public sealed partial class MyManager
 {
+    private static readonly FlowLocal<int?> _mLangOverride = new(null);
+
     /// <summary>A language index the desktop's --lang option sets before the manager is created; null follows
     /// the system language.</summary>
-    public static int? mLangOverride;
+    public static int? mLangOverride { get => _mLangOverride.Value; set => _mLangOverride.Value = value; }
 
     /// <summary>The language index from a system language name: "Traditional" first, since the Traditional name
     /// also contains "Chinese"; the test is case-sensitive.</summary>

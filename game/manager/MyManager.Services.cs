@@ -6,8 +6,10 @@ namespace Upright.Game.Manager;
 /// <summary>The small services many Parts call: toast, dialog, pause, the success effect, sharing.</summary>
 public sealed partial class MyManager
 {
+    private static readonly FlowLocal<ShareSettings> _mShareSettings = new(ShareSettings.Default);
+
     /// <summary>The store link and the share subject, settings of the build (see <see cref="ShareSettings"/>).</summary>
-    public static ShareSettings mShareSettings = ShareSettings.Default;
+    public static ShareSettings mShareSettings { get => _mShareSettings.Value; set => _mShareSettings.Value = value; }
 
     public static string StoreLink => mShareSettings.StoreLink;
 
@@ -22,8 +24,10 @@ public sealed partial class MyManager
         mShareSettings = ShareSettings.Parse(request.Text);
     }
 
+    private static readonly FlowLocal<INativeUtility?> _mPlatform = new(null);
+
     /// <summary>The platform's native helpers; the host sets them before the manager is created.</summary>
-    public static INativeUtility? mPlatform;
+    public static INativeUtility? mPlatform { get => _mPlatform.Value; set => _mPlatform.Value = value; }
 
     /// <summary>Shows a message as the platform's short native toast.</summary>
     public static void showToast(string msg)

@@ -22,7 +22,9 @@ public sealed partial class MyManager : Component
     /// <summary>The save folder the game uses for its set and fight files.</summary>
     public const string SavePoint = "savepoint1/";
 
-    public static MyManager? mInstance;
+    private static readonly FlowLocal<MyManager?> _instance = new(null);
+
+    public static MyManager? mInstance { get => _instance.Value; set => _instance.Value = value; }
 
     public int mlang;
     public int mCurFirNum;

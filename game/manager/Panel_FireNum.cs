@@ -19,7 +19,9 @@ public sealed class Panel_FireNum : Component, IFireNumPanel
     private static readonly string[] FullText = ["已满", "已滿", "FULL"];
     private static readonly string[] TimeFormat = ["{1:D2}:{2:D2}后可获得{0:D}次发射", "{1:D2}:{2:D2}後可獲得{0:D}次發射", "{0:D} throws in {1:D2}:{2:D2}"];
 
-    public static Panel_FireNum? mInstance { get; private set; }
+    private static readonly FlowLocal<Panel_FireNum?> _instance = new(null);
+
+    public static Panel_FireNum? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public UiText? mTxtBaseNum;
     public UiText? mTxtAdditionalNum;

@@ -7,7 +7,9 @@ namespace Upright.Game.Mechanisms;
 /// <see cref="mInstance"/>; without sprites set it loads the painted ones.</summary>
 public sealed class EyeAniManager : Component
 {
-    public static EyeAniManager? mInstance { get; private set; }
+    private static readonly FlowLocal<EyeAniManager?> _instance = new(null);
+
+    public static EyeAniManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The eye frames, at least 6; <see cref="EyeAniFx"/> steps through 0 to 5.</summary>
     public Sprite?[] mSpEyes = [];

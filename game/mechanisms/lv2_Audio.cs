@@ -9,7 +9,9 @@ namespace Upright.Game.Mechanisms;
 /// <remarks>Add it with <see cref="Attach"/>; the landing judgement reaches it through <see cref="mInstance"/>.</remarks>
 public sealed class lv2_Audio : Component
 {
-    public static lv2_Audio? mInstance { get; private set; }
+    private static readonly FlowLocal<lv2_Audio?> _instance = new(null);
+
+    public static lv2_Audio? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>0: the clink, 1: the birds (one of <see cref="mClips"/> each time), 2: the lid.</summary>
     public AudioSource?[] mAudios = new AudioSource?[3];

@@ -8,7 +8,9 @@ namespace Upright.Game.Mechanisms;
 /// <remarks>Add it with <see cref="Attach"/>; the landing judgement reaches it through <see cref="mInstance"/>.</remarks>
 public sealed class lv3_Audio : Component
 {
-    public static lv3_Audio? mInstance { get; private set; }
+    private static readonly FlowLocal<lv3_Audio?> _instance = new(null);
+
+    public static lv3_Audio? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The landing sources of targets up to 5, 6 to 10, and beyond.</summary>
     public AudioSource?[] mAudios = new AudioSource?[3];

@@ -11,7 +11,9 @@ namespace Upright.Game.Mechanisms;
 /// 4 out of it.</remarks>
 public sealed class lv4_audio : Component
 {
-    public static lv4_audio? mInstance { get; private set; }
+    private static readonly FlowLocal<lv4_audio?> _instance = new(null);
+
+    public static lv4_audio? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The source of the one-shots: the ambient sounds and the hole's.</summary>
     public AudioSource? mAudio;

@@ -9,7 +9,9 @@ namespace Upright.Game.Mechanisms;
 /// <remarks>Add it with <see cref="Attach"/>. <see cref="mClips"/>: 0 to 2 the ambient sounds, 3 into the hole.</remarks>
 public sealed class lv5_audio : Component
 {
-    public static lv5_audio? mInstance { get; private set; }
+    private static readonly FlowLocal<lv5_audio?> _instance = new(null);
+
+    public static lv5_audio? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public AudioSource? mAudio;
 

@@ -10,7 +10,9 @@ namespace Upright.Game.Mechanisms;
 /// <see cref="SoundAni"/>, which nothing starts: the machinery already fills the room.</remarks>
 public sealed class lv6_audio : Component
 {
-    public static lv6_audio? mInstance { get; private set; }
+    private static readonly FlowLocal<lv6_audio?> _instance = new(null);
+
+    public static lv6_audio? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public AudioSource? mAudio;
 

@@ -14,7 +14,9 @@ public sealed class customDialog : Component
 {
     public const float TweenSeconds = 0.3f;
 
-    public static customDialog? mInstance { get; private set; }
+    private static readonly FlowLocal<customDialog?> _instance = new(null);
+
+    public static customDialog? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public UiText? mTxtContent;
     public UiText? mTxtyes;

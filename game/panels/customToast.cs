@@ -17,8 +17,10 @@ public sealed class customToast : Component
     /// <summary>Room around the text, added to its width and its height.</summary>
     public const float Padding = 60f;
 
+    private static readonly FlowLocal<Action?> _mActok = new(null);
+
     /// <summary>Run when a toast has gone; the game never sets it.</summary>
-    public static Action? mActok;
+    public static Action? mActok { get => _mActok.Value; set => _mActok.Value = value; }
 
     public UiRect? mpanel;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Upright.Engine.Core;
+using Upright.Engine.Rendering;
 using Upright.Engine.Scenes;
 using Upright.Game.Controls;
 using Upright.Game.Panels;
@@ -20,6 +21,9 @@ public static class LevelSceneBuilder
         var world = new Node("World", scene);
         world.SetActive(false);
         var room = new Node("Room", world) { LocalPosition = def.Origin, LocalScale = new Vector3(def.Scale) };
+
+        // The room stays put: its plain furniture may be merged into a few draws (what moves is left out).
+        room.AddComponent<StaticGeometry>();
         var data = new Node("LevelData", world).AddComponent(new LevelData
         {
             mCurLv = def.Index,

@@ -23,7 +23,9 @@ public sealed class levelselect : Component
         new(220f, 113.5f), new(-255f, 177f), new(366f, 161f),
     ];
 
-    public static levelselect? mInstance { get; private set; }
+    private static readonly FlowLocal<levelselect?> _instance = new(null);
+
+    public static levelselect? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>What the menu says when a level's room is not in this build yet.</summary>
     public static readonly string[] NotYetBuilt =

@@ -15,7 +15,9 @@ public sealed class AutoCamFollow : Component
     /// a camera tilted up reads as 354° and so on and is left alone.</summary>
     private const float LowPitchDeg = 3f;
 
-    public static AutoCamFollow? mInstance { get; private set; }
+    private static readonly FlowLocal<AutoCamFollow?> _instance = new(null);
+
+    public static AutoCamFollow? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public int mControlMode;
     public float mHandTime;

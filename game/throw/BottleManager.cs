@@ -32,7 +32,9 @@ public sealed partial class BottleManager : Component
     /// <summary>Seconds of frame time between two memory sweeps (taken only while aiming).</summary>
     private const float SweepIntervalSeconds = 300f;
 
-    public static BottleManager? mInstance { get; private set; }
+    private static readonly FlowLocal<BottleManager?> _instance = new(null);
+
+    public static BottleManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public RigidBody? mBody;
     public Node? mTarCenter;

@@ -17,7 +17,9 @@ public sealed partial class LevelData : Component
     /// <summary>First level index of the endless level.</summary>
     private const int EndlessLevel = 6;
 
-    public static LevelData? mInstance { get; private set; }
+    private static readonly FlowLocal<LevelData?> _instance = new(null);
+
+    public static LevelData? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     public TargetTrigger[] mTrigres = [];
     public int mCurLv;

@@ -7,7 +7,9 @@ namespace Upright.Game.Throw;
 /// platform the level generates.</summary>
 public sealed class SpawnTrigger : Component
 {
-    public static SpawnTrigger? mInstance { get; private set; }
+    private static readonly FlowLocal<SpawnTrigger?> _instance = new(null);
+
+    public static SpawnTrigger? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The number of templates.</summary>
     public int len;

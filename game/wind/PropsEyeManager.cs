@@ -13,7 +13,9 @@ public sealed class PropsEyeManager : Component, IPropsEyePanel
     /// <summary>What the button says whenever it is pressed, in every language.</summary>
     public const string InUseToast = "真视轨迹正在使用中。";
 
-    public static PropsEyeManager? mInstance { get; private set; }
+    private static readonly FlowLocal<PropsEyeManager?> _instance = new(null);
+
+    public static PropsEyeManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The sight button; <see cref="mSpState"/>[1] is its picture in use.</summary>
     public UiImage? mImgBtn;

@@ -17,7 +17,9 @@ public sealed class PropsWindManager : Component, IPropsWindPanel
     /// <summary>Levels below this index hide the wind prop's button.</summary>
     public const int FirstLevelWithButton = 50;
 
-    public static PropsWindManager? mInstance { get; private set; }
+    private static readonly FlowLocal<PropsWindManager?> _instance = new(null);
+
+    public static PropsWindManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The prop's own scene object: its button with the markers, hidden where the prop is not offered.</summary>
     public Node? mGoProp;

@@ -17,7 +17,9 @@ namespace Upright.Game.Wind;
 /// across a pause or a stop, so the next cycle of the same code resumes where the last one stopped.</remarks>
 public sealed partial class WindManager : Component
 {
-    public static WindManager? mInstance { get; private set; }
+    private static readonly FlowLocal<WindManager?> _instance = new(null);
+
+    public static WindManager? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The visible gust.</summary>
     public ParticleEffect? mFx;

@@ -10,7 +10,9 @@ namespace Upright.Game.Wind;
 /// <remarks>The overlay is a child of the base, so hiding the base hides the icon whole.</remarks>
 public sealed class windUI : Component
 {
-    public static windUI? mInstance { get; private set; }
+    private static readonly FlowLocal<windUI?> _instance = new(null);
+
+    public static windUI? mInstance { get => _instance.Value; private set => _instance.Value = value; }
 
     /// <summary>The icon's base.</summary>
     public UiImage? mImg1;

@@ -18,7 +18,7 @@ public sealed class CommandLineParserTests
     {
         var options = Parse(
             "--scene", "1-1g", "--lang=1", "--data-dir", "/tmp/d", "--frames=60", "--screenshot", "out.png",
-            "--headless", "--stats", "--size", "800x600", "--autoplay", "--seed=42", "--export-sounds", "/tmp/wav");
+            "--headless", "--stats", "--size", "800x600", "--autoplay", "--seed=42", "--export-sounds", "/tmp/wav", "--fixed-step", "--no-batching");
         Assert.Equal("1-1g", options.Scene);
         Assert.Equal(1, options.Language);
         Assert.Equal("/tmp/d", options.DataDir);
@@ -26,6 +26,8 @@ public sealed class CommandLineParserTests
         Assert.Equal("out.png", options.Screenshot);
         Assert.True(options.Headless);
         Assert.True(options.Stats);
+        Assert.True(options.FixedStep);
+        Assert.True(options.NoBatching);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.True(options.Autoplay);
         Assert.Equal(42, options.Seed);
@@ -72,7 +74,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Usage_NamesEveryFlag()
     {
-        foreach (var flag in new[] { "--scene NAME", "--lang 0|1|2", "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--stats", "--size WxH", "--autoplay", "--help" })
+        foreach (var flag in new[] { "--scene NAME", "--lang 0|1|2", "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--fixed-step", "--no-batching", "--stats", "--size WxH", "--autoplay", "--help" })
         {
             Assert.Contains(flag, CommandLineParser.Usage, StringComparison.Ordinal);
         }

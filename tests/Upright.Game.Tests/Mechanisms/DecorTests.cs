@@ -38,8 +38,9 @@ public sealed class DecorTests
         var runs = Runs(frames);
         Assert.Equal([5, 4, 3, 2, 1, 0, 1, 2, 3, 4, 5], runs.Take(11).Select(r => r.Frame));
         Assert.All(runs.Skip(1).Take(4), r => Assert.InRange(r.Length, 5, 7));
+        // Frame 0 stays up for its own 0.1 s, the hold plus 0.1 s, and the 0.1 s of the way back, which starts at 0.
         var hold = runs[5].Length;
-        Assert.InRange(hold, 3 * 60 + 6 - 2, 9 * 60 + 12 + 2);
+        Assert.InRange(hold, 3 * 60 + 18 - 2, 9 * 60 + 18 + 2);
         // One hold time for the routine's life: both ends are held alike.
         Assert.InRange(runs[10].Length, hold - 2, hold + 2);
         Assert.Same(_view.Engine.Resources.LoadSprite(DecorSprites.Eyes[eyes.CurrentFrame]), eyes.mRenders!.Sprite);

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Upright.Engine.Physics;
+
+namespace Upright.Engine.Rendering;
+
+/// <summary>Merges the static meshes of a scene by material and layer, and keeps the batches true to the scene: a
+/// merged mesh that moves, hides, changes its mesh or material, or is destroyed leaves its batch and draws alone.</summary>
+/// <remarks>A backend calls <see cref="Refresh"/> once a frame before drawing, then draws each batch one of whose
+/// members the camera sees (in place of those members) and every other renderer as before. Culling and the
+/// about-to-be-drawn calls still go per renderer; a batch drawn for one visible member draws the others off screen,
+/// where they cost vertices but no pixels.</remarks>
+public sealed class StaticBatcher
+{
+    /// <summary>The most vertices one batch holds: what 16-bit indices reach.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    private readonly List<Group> _groups = [];
+    private readonly Dictionary<(Material, int), Group> _groupOf = [];
+    private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = [];
+    private readonly Dictionary<Mesh, MeshGeometry> _geometry = [];
+    private readonly List<StaticBatch> _batches = [];
+
+    /// <summary>The batches to draw, in a stable order.</summary>
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>Changes whenever the list of batches changes, so a backend knows when to drop uploaded copies.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The batch that draws this renderer, or null when it draws alone.</summary>
+    public StaticBatch? BatchOf(Renderer renderer) =>
+        renderer is MeshRenderer mesh && _batchOf.TryGetValue(mesh, out var batch) ? batch : null;
+
+    /// <summary>Lets go of members that changed, takes in new static meshes and rebuilds the batches that changed.</summary>
+    public void Refresh(RenderWorld world)
+    {
+        foreach (var group in _groups)
+        {
+            group.Evict(_batchOf);
+        }
+
+        foreach (var renderer in world.Renderers)
+        {
+            if (renderer is MeshRenderer { Batching: StaticBatching.Unchecked } mesh)
+            {
+                Consider(mesh);
+            }
+        }
+
+        var changed = false;
+        for (var g = _groups.Count - 1; g >= 0; g--)
+        {
+            var group = _groups[g];
+            if (!group.Dirty)
+            {
+                continue;
+            }
+
+            changed = true;
+            Rebuild(group);
+            if (group.Members.Count == 0)
+            {
+                _groups.RemoveAt(g);
+                _groupOf.Remove((group.Material, group.Layer));
+            }
+        }
+
+        if (changed)
+        {
+            _batches.Clear();
+            foreach (var group in _groups)
+            {
+                _batches.AddRange(group.Batches);
+            }
+
+            Generation++;
+            if (_groups.Count == 0)
+            {
+                // The scene that had static meshes is gone; the next one builds what it uses.
+                _geometry.Clear();
+            }
+        }
+    }
+
+    /// <summary>True when the mesh may be merged: see <see cref="StaticGeometry"/> for the rules.</summary>
+    internal static bool Qualifies(MeshRenderer renderer)
+    {
+        var material = renderer.SharedMaterial;
+        if (renderer.Mesh is null || renderer.OwnsMaterial || material.IsTransparent
+            || material.Shader is not (MaterialShader.Lit or MaterialShader.Unlit) || !renderer.Node.IsAlive
+            || !Matrix4x4.Invert(renderer.Node.LocalToWorld, out _))
+        {
+            return false;
+        }
+
+        for (var node = renderer.Node; node is not null; node = node.Parent)
+        {
+            var marked = false;
+            foreach (var component in node.Components)
+            {
+                switch (component)
+                {
+                    case StaticGeometry { Enabled: true }:
+                        marked = true;
+                        break;
+                    case Renderer or Collider or StaticGeometry:
+                        break;
+                    default:
+                        return false;
+                }
+            }
+
+            if (marked)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Consider(MeshRenderer renderer)
+    {
+        if (!Qualifies(renderer) || Geometry(renderer.Mesh!).VertexCount > MaxVertices)
+        {
+            renderer.Batching = StaticBatching.Alone;
+            return;
+        }
+
+        var key = (renderer.SharedMaterial, renderer.Node.Layer);
+        if (!_groupOf.TryGetValue(key, out var group))
+        {
+            group = new Group(renderer.SharedMaterial, renderer.Node.Layer);
+            _groupOf[key] = group;
+            _groups.Add(group);
+        }
+
+        group.Add(renderer);
+    }
+
+    private MeshGeometry Geometry(Mesh mesh)
+    {
+        if (!_geometry.TryGetValue(mesh, out var geometry))
+        {
+            geometry = mesh.Build();
+            _geometry[mesh] = geometry;
+        }
+
+        return geometry;
+    }
+
+    private void Rebuild(Group group)
+    {
+        foreach (var batch in group.Batches)
+        {
+            foreach (var member in batch.Members)
+            {
+                _batchOf.Remove(member);
+            }
+        }
+
+        group.Batches.Clear();
+        var parts = new List<(MeshGeometry, Matrix4x4)>();
+        var members = new List<MeshRenderer>();
+        var vertices = 0;
+        foreach (var member in group.Members)
+        {
+            var geometry = Geometry(member.Renderer.Mesh!);
+            if (vertices + geometry.VertexCount > MaxVertices)
+            {
+                Close(group, parts, members);
+                parts = [];
+                members = [];
+                vertices = 0;
+            }
+
+            parts.Add((geometry, member.Renderer.Node.LocalToWorld));
+            members.Add(member.Renderer);
+            vertices += geometry.VertexCount;
+        }
+
+        if (members.Count > 0)
+        {
+            Close(group, parts, members);
+        }
+
+        group.Dirty = false;
+    }
+
+    private void Close(Group group, List<(MeshGeometry, Matrix4x4)> parts, List<MeshRenderer> members)
+    {
+        var batch = new StaticBatch(group.Material, group.Layer, MeshMerge.Merge(parts), members);
+        group.Batches.Add(batch);
+        foreach (var member in members)
+        {
+            _batchOf[member] = batch;
+        }
+    }
+
+    /// <summary>A merged mesh as it was when it joined: any difference later means it changed.</summary>
+    private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, long PoseStamp);
+
+    private sealed class Group(Material material, int layer)
+    {
+        private int _materialVersion = material.Version;
+
+        public Material Material { get; } = material;
+
+        public int Layer { get; } = layer;
+
+        public List<Member> Members { get; } = [];
+
+        public List<StaticBatch> Batches { get; } = [];
+
+        public bool Dirty { get; set; }
+
+        public void Add(MeshRenderer renderer)
+        {
+            // The world pose is read before the stamp is taken, so a later move of an ancestor reaches the stamp.
+            _ = renderer.Node.LocalToWorld;
+            Members.Add(new Member(renderer, renderer.Mesh!, renderer.Node.PoseStamp));
+            renderer.Batching = StaticBatching.Merged;
+            Dirty = true;
+        }
+
+        /// <summary>Sends members that changed back to drawing alone; all of them when the material changed.</summary>
+        public void Evict(Dictionary<MeshRenderer, StaticBatch> batchOf)
+        {
+            var materialChanged = Material.Version != _materialVersion;
+            _materialVersion = Material.Version;
+            var removed = Members.RemoveAll(member =>
+            {
+                if (!materialChanged && Unchanged(member))
+                {
+                    return false;
+                }
+
+                member.Renderer.Batching = StaticBatching.Alone;
+                batchOf.Remove(member.Renderer);
+                return true;
+            });
+            if (removed > 0)
+            {
+                Dirty = true;
+            }
+        }
+
+        private bool Unchanged(in Member member)
+        {
+            var renderer = member.Renderer;
+            var node = renderer.Node;
+            return renderer.IsActiveAndEnabled && node.IsAlive && node.PoseStamp == member.PoseStamp
+                && node.Layer == Layer && ReferenceEquals(renderer.Mesh, member.Mesh)
+                && ReferenceEquals(renderer.SharedMaterial, Material) && !renderer.OwnsMaterial;
+        }
+    }
+}
