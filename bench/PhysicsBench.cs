@@ -19,6 +19,8 @@ internal static class PhysicsBench
     private const int Rounds = 40;
     private const int StepsPerRound = 60;
 
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
+
     public static IEnumerable<BenchResult> Run()
     {
         var assets = DataPaths.FindAssetDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
@@ -31,6 +33,19 @@ internal static class PhysicsBench
             var physics = host.Engine.Physics;
             var adapter = new List<double>();
             var raw = new List<double>();
+            // Untimed flights first, until the runtime has compiled the hot code of both sides with full
+            // optimisation: the first tier is several times slower and would be timed for most of the run.
+            var warmup = Stopwatch.StartNew();
+            while (warmup.Elapsed < WarmupTime)
+            {
+                Fly(host, reference);
+                for (var i = 0; i < StepsPerRound; i++)
+                {
+                    physics.Step(EngineClock.FixedStep);
+                    physics.JitterWorld.Step(EngineClock.FixedStep, false);
+                }
+            }
+
             for (var round = 0; round < Rounds; round++)
             {
                 Fly(host, reference);
@@ -72,8 +87,7 @@ internal static class PhysicsBench
 
     private static BenchResult Summarize(string name, List<double> times)
     {
-        // The first round warms the JIT up.
-        var kept = times.Skip(StepsPerRound).Order().ToArray();
+        var kept = times.Order().ToArray();
         return new BenchResult(name, kept[kept.Length / 2], kept[(int)(kept.Length * 0.99)], kept.Length);
     }
 }

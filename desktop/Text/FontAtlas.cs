@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Upright.Desktop.Rendering;
 using Upright.Engine.Core;
 
 namespace Upright.Desktop.Text;
@@ -22,6 +23,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     private readonly byte[][] _fonts;
     private readonly GlyphAtlasCache? _cache;
+    private readonly MipmapCache? _mipmaps;
     private readonly HashSet<int> _wanted = [];
     private readonly HashSet<int> _reportedMissing = [];
     private readonly Dictionary<int, GlyphEntry> _glyphs = [];
@@ -34,8 +36,11 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <param name="baseSize">Pixel height the glyphs are rasterised at.</param>
     /// <param name="cacheDirectory">Where the first atlas is kept between runs (see <see cref="GlyphAtlasCache"/>);
     /// null builds it every time.</param>
-    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null)
+    /// <param name="mipmaps">Where the atlas's mipmaps are kept between runs; null makes them every time.</param>
+    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null,
+        MipmapCache? mipmaps = null)
     {
+        _mipmaps = mipmaps;
         if (fontFiles.Count == 0)
         {
             throw new ArgumentException("At least one font file is needed.", nameof(fontFiles));
@@ -220,12 +225,31 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         Upload(atlas);
     }
 
+    /// <summary>Puts the atlas on the GPU with its mipmaps: those an earlier run made for the same pixels when they
+    /// are kept, else made now (and kept).</summary>
     private void Upload(Image atlas)
     {
         Dispose();
+        var size = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, size);
+        var key = _mipmaps is null ? null : MipmapCache.KeyOf(pixels, atlas.Width, atlas.Height, atlas.Format);
+        var bytesPerPixel = size / (atlas.Width * atlas.Height);
+        if (key is not null && _mipmaps!.TryRead(key, MipmapReadback.SmallerLevelsLength(atlas.Width, atlas.Height, bytesPerPixel)) is { } levels)
+        {
+            var chain = new byte[size + levels.Length];
+            pixels.CopyTo(chain);
+            levels.CopyTo(chain, size);
+            _texture = TextureUpload.WithLevels(chain, atlas.Width, atlas.Height, atlas.Format);
+            return;
+        }
+
         _texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        if (key is not null && MipmapReadback.ReadSmallerLevels(_texture) is { } made)
+        {
+            _mipmaps!.Store(key, made);
+        }
     }
 
     /// <summary>Takes the atlas a previous run built for the same fonts and characters.</summary>

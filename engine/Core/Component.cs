@@ -21,6 +21,7 @@ public abstract class Component
 {
     private Node? _node;
     private bool _enabled = true;
+    private ComponentHandlers? _handlers;
 
     /// <summary>The node this component is on.</summary>
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
@@ -28,6 +29,9 @@ public abstract class Component
     public GameEngine Engine => Node.Engine;
 
     public bool IsCreated { get; private set; }
+
+    /// <summary>The handlers this component's type overrides, so contact calls skip the components without one.</summary>
+    internal ComponentHandlers Handlers => _handlers ??= ComponentHandlerCache.For(GetType());
 
     public bool IsStarted { get; internal set; }
 

@@ -11,6 +11,15 @@ internal enum ComponentHandlers
     Update = 1,
     AfterUpdate = 2,
     PhysicsStep = 4,
+
+    /// <summary>Wants to hear that a camera is about to draw its node.</summary>
+    AboutToDraw = 8,
+
+    // Contact calls: the physics step skips the components that would do nothing with them.
+    CollisionEnter = 16,
+    TriggerEnter = 32,
+    TriggerStay = 64,
+    TriggerExit = 128,
 }
 
 internal static class ComponentHandlerCache
@@ -37,12 +46,37 @@ internal static class ComponentHandlerCache
             handlers |= ComponentHandlers.PhysicsStep;
         }
 
+        if (Overrides(type, nameof(Component.OnAboutToDraw), typeof(Rendering.Camera)))
+        {
+            handlers |= ComponentHandlers.AboutToDraw;
+        }
+
+        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
+        {
+            handlers |= ComponentHandlers.CollisionEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Physics.Collider)))
+        {
+            handlers |= ComponentHandlers.TriggerExit;
+        }
+
         return handlers;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 }

@@ -28,6 +28,7 @@ public sealed class GameEngine
     private readonly HandlerList _physicsSteppers = new();
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _live = [];
+    private readonly List<Component> _drawListeners = [];
     private readonly List<Node> _nodesToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
 
@@ -82,6 +83,9 @@ public sealed class GameEngine
 
     /// <summary>Every component alive (created or waiting for its node's activation), in the order added.</summary>
     public IReadOnlyList<Component> LiveComponents => _live;
+
+    /// <summary>The components that want to hear that a camera is about to draw their node, in the order added.</summary>
+    internal IReadOnlyList<Component> DrawListeners => _drawListeners;
 
     /// <summary>Makes this engine the one the static facades use (tests that keep two engines switch between them).</summary>
     public void MakeCurrent() => _current.Value = this;
@@ -194,6 +198,11 @@ public sealed class GameEngine
         {
             _physicsSteppers.Add(component);
         }
+
+        if (handlers.HasFlag(ComponentHandlers.AboutToDraw))
+        {
+            _drawListeners.Add(component);
+        }
     }
 
     internal void Unregister(Component component)
@@ -203,6 +212,7 @@ public sealed class GameEngine
         _updaters.Remove(component);
         _afterUpdaters.Remove(component);
         _physicsSteppers.Remove(component);
+        _drawListeners.Remove(component);
     }
 
     internal void QueueDestroy(Node node) => _nodesToDestroy.Add(node);

@@ -18,6 +18,11 @@ public sealed partial class Node
 
         component.Attach(this);
         _components.Add(component);
+        if (ComponentHandlerCache.For(component.GetType()).HasFlag(ComponentHandlers.AboutToDraw))
+        {
+            DrawListeners++;
+        }
+
         Engine.Register(component);
         if (ActiveInHierarchy)
         {
@@ -27,7 +32,17 @@ public sealed partial class Node
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>How many of this node's components want to hear that a camera is about to draw it, so the
+    /// visibility pass calls only the nodes that listen.</summary>
+    internal int DrawListeners { get; private set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && ComponentHandlerCache.For(component.GetType()).HasFlag(ComponentHandlers.AboutToDraw))
+        {
+            DrawListeners--;
+        }
+    }
 
     public T? GetComponent<T>()
         where T : class

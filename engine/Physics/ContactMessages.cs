@@ -13,9 +13,10 @@ internal static class ContactMessages
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i].IsActiveAndEnabled)
+                var component = components[i];
+                if ((component.Handlers & ComponentHandlers.CollisionEnter) != 0 && component.IsActiveAndEnabled)
                 {
-                    components[i].OnCollisionEnter(collision);
+                    component.OnCollisionEnter(collision);
                 }
             }
         }
@@ -23,13 +24,20 @@ internal static class ContactMessages
 
     public static void Trigger(Collider receiver, Collider other, TriggerPhase phase)
     {
+        // A component that does not override the handler would do nothing; most on a collider's node do not.
+        var handler = phase switch
+        {
+            TriggerPhase.Enter => ComponentHandlers.TriggerEnter,
+            TriggerPhase.Stay => ComponentHandlers.TriggerStay,
+            _ => ComponentHandlers.TriggerExit,
+        };
         foreach (var node in Receivers(receiver))
         {
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
-                if (!component.IsActiveAndEnabled)
+                if ((component.Handlers & handler) == 0 || !component.IsActiveAndEnabled)
                 {
                     continue;
                 }

@@ -9,7 +9,8 @@ internal sealed class ContactRecorder
 {
     private readonly Dictionary<ulong, ColliderShape> _shapes;
     private readonly HashSet<ArbiterKey> _seen = [];
-    private readonly List<Touch> _touches = [];
+    private List<Touch> _touches = [];
+    private List<Touch> _sending = [];
 
     public ContactRecorder(Dictionary<ulong, ColliderShape> shapes)
     {
@@ -30,12 +31,20 @@ internal sealed class ContactRecorder
 
         // The library reports pairs in its own order; ours is the registration order of the colliders.
         _touches.Sort(static (a, b) => a.A.Order != b.A.Order ? a.A.Order.CompareTo(b.A.Order) : a.B.Order.CompareTo(b.B.Order));
-        var touches = _touches.ToArray();
-        _touches.Clear();
-        foreach (var touch in touches)
+
+        // Swapped out before the calls (instead of copied), so nothing a handler sets off changes the list being sent.
+        (_sending, _touches) = (_touches, _sending);
+        try
         {
-            ContactMessages.CollisionEnter(touch.A, new Collision(touch.B, touch.Point, -touch.NormalAToB, touch.VelocityA - touch.VelocityB));
-            ContactMessages.CollisionEnter(touch.B, new Collision(touch.A, touch.Point, touch.NormalAToB, touch.VelocityB - touch.VelocityA));
+            foreach (var touch in _sending)
+            {
+                ContactMessages.CollisionEnter(touch.A, new Collision(touch.B, touch.Point, -touch.NormalAToB, touch.VelocityA - touch.VelocityB));
+                ContactMessages.CollisionEnter(touch.B, new Collision(touch.A, touch.Point, touch.NormalAToB, touch.VelocityB - touch.VelocityA));
+            }
+        }
+        finally
+        {
+            _sending.Clear();
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     private int _rayMask;
     private bool _rayHitsTriggers;
     private long _queryPoseVersion = -1;
+    private long _staticMoves;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -117,7 +118,7 @@ public sealed class PhysicsWorld : IDisposable
             _bodies[i].EndKinematicMove();
         }
 
-        _triggers.Update(_world, _bodies);
+        _triggers.Update(_world, _bodies, _staticMoves);
         _contacts.Dispatch();
         _triggers.Dispatch();
         for (var i = 0; i < _bodies.Count; i++)
@@ -257,6 +258,7 @@ public sealed class PhysicsWorld : IDisposable
                 body.Orientation = JitterMath.ToJ(rotation);
                 collider.SyncedPosition = position;
                 collider.SyncedRotation = rotation;
+                _staticMoves++;
             }
         }
     }

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
@@ -8,7 +9,8 @@ namespace Upright.Engine.Physics;
 /// <summary>Finds, after every step, which colliders overlap which trigger volumes, and turns the change from the
 /// previous step into enter, stay and exit calls.</summary>
 /// <remarks>
-/// Overlaps are tested here (box query in the library's tree, then an exact convex overlap test) rather than
+/// Overlaps are tested here (box query in the library's tree, then the library's convex overlap test, which
+/// <see cref="BoxOverlap"/> answers for it in most cases with a box on one side) rather than
 /// collected from the contact filter, because the library skips the filter for sleeping bodies and for kinematic
 /// against static ones: a bottle that falls asleep in a target volume must stay inside it. A pair counts when at
 /// least one of the two colliders belongs to a rigid body. Stay is called from the step after the enter on; exit
@@ -17,15 +19,20 @@ namespace Upright.Engine.Physics;
 /// </remarks>
 internal sealed class TriggerTracker
 {
+    /// <summary>Up to this many pairs, a pair is looked up in the other step's list by a plain scan, which beats
+    /// hashing for the two or three pairs a level has.</summary>
+    private const int ScanLimit = 8;
+
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _staticTriggers = [];
+    private readonly HashSet<Pair> _lookup = [];
+    private StaticVolume[] _volumes = [];
+    private long _volumesVersion = -1;
     private List<Pair> _current = [];
     private List<Pair> _previous = [];
-    private HashSet<Pair> _currentSet = [];
-    private HashSet<Pair> _previousSet = [];
 
     /// <summary>Takes note of the static trigger volumes, in registration order, after the colliders changed.</summary>
-    public void Rebuild(IReadOnlyList<Collider> colliders)
+    public void Rebuild(List<Collider> colliders)
     {
         _staticTriggers.Clear();
         foreach (var collider in colliders)
@@ -35,28 +42,53 @@ internal sealed class TriggerTracker
                 _staticTriggers.Add(collider);
             }
         }
+
+        if (_volumes.Length < _staticTriggers.Count)
+        {
+            _volumes = new StaticVolume[_staticTriggers.Count];
+        }
+        else
+        {
+            Array.Clear(_volumes);
+        }
+
+        _volumesVersion = -1;
     }
 
     /// <summary>Finds this step's overlapping pairs. A trigger on a rigid body looks for everything it touches; a
     /// static trigger can only meet what moves, so each rigid body checks the static triggers against the box
     /// around its shapes instead of every static trigger searching the world.</summary>
-    public void Update(World world, IReadOnlyList<RigidBody> bodies)
+    /// <param name="world">The library's world, whose tree the triggers on bodies search.</param>
+    /// <param name="bodies">The rigid bodies in play.</param>
+    /// <param name="staticVersion">Changes whenever a static body was moved or rebuilt, so the static volumes'
+    /// boxes are read again only then.</param>
+    public void Update(World world, List<RigidBody> bodies, long staticVersion)
     {
         (_previous, _current) = (_current, _previous);
-        (_previousSet, _currentSet) = (_currentSet, _previousSet);
         _current.Clear();
-        _currentSet.Clear();
-
-        foreach (var body in bodies)
+        if (staticVersion != _volumesVersion)
         {
-            if (body.Body is not { } jitterBody || jitterBody.Shapes.Count == 0)
+            RefreshVolumes();
+            _volumesVersion = staticVersion;
+        }
+
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            if (bodies[b].Body is not { } jitterBody)
             {
                 continue;
             }
 
-            var bodyBox = jitterBody.Shapes[0].WorldBoundingBox;
-            foreach (var shape in jitterBody.Shapes)
+            var shapes = jitterBody.Shapes;
+            if (shapes.Count == 0)
             {
+                continue;
+            }
+
+            var bodyBox = shapes[0].WorldBoundingBox;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                var shape = shapes[i];
                 bodyBox = JBoundingBox.CreateMerged(bodyBox, shape.WorldBoundingBox);
                 if (shape is ColliderShape { IsTrigger: true } trigger)
                 {
@@ -64,7 +96,7 @@ internal sealed class TriggerTracker
                 }
             }
 
-            FindStaticTriggers(jitterBody.Shapes, bodyBox);
+            FindStaticTriggers(shapes, bodyBox);
         }
 
         // Calls go out trigger by trigger in registration order, then by the other collider's.
@@ -73,15 +105,17 @@ internal sealed class TriggerTracker
             _current.Sort(static (a, b) => a.Trigger.Order != b.Trigger.Order
                 ? a.Trigger.Order.CompareTo(b.Trigger.Order)
                 : a.Other.Order.CompareTo(b.Other.Order));
+            DropRepeats(_current);
         }
     }
 
     /// <summary>Sends the calls for the last update: all enters, then all stays, then all exits.</summary>
     public void Dispatch()
     {
+        var previous = Lookup(_previous);
         foreach (var pair in _current)
         {
-            if (!_previousSet.Contains(pair))
+            if (!Contains(_previous, previous, pair))
             {
                 Send(pair, TriggerPhase.Enter);
             }
@@ -89,15 +123,21 @@ internal sealed class TriggerTracker
 
         foreach (var pair in _current)
         {
-            if (_previousSet.Contains(pair))
+            if (Contains(_previous, previous, pair))
             {
                 Send(pair, TriggerPhase.Stay);
             }
         }
 
+        if (_previous.Count == 0)
+        {
+            return;
+        }
+
+        var current = Lookup(_current);
         foreach (var pair in _previous)
         {
-            if (!_currentSet.Contains(pair))
+            if (!Contains(_current, current, pair))
             {
                 Send(pair, TriggerPhase.Exit);
             }
@@ -110,62 +150,134 @@ internal sealed class TriggerTracker
         ContactMessages.Trigger(pair.Other, pair.Trigger, phase);
     }
 
+    /// <summary>A set of the list's pairs to look them up in, or null while a scan of the list is quicker.</summary>
+    private HashSet<Pair>? Lookup(List<Pair> pairs)
+    {
+        if (pairs.Count <= ScanLimit)
+        {
+            return null;
+        }
+
+        _lookup.Clear();
+        foreach (var pair in pairs)
+        {
+            _lookup.Add(pair);
+        }
+
+        return _lookup;
+    }
+
+    private static bool Contains(List<Pair> pairs, HashSet<Pair>? lookup, Pair pair)
+    {
+        if (lookup is not null)
+        {
+            return lookup.Contains(pair);
+        }
+
+        foreach (var candidate in pairs)
+        {
+            if (candidate == pair)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Removes pairs found twice, which stand next to each other once sorted.</summary>
+    private static void DropRepeats(List<Pair> pairs)
+    {
+        var kept = 1;
+        for (var i = 1; i < pairs.Count; i++)
+        {
+            if (pairs[i] != pairs[kept - 1])
+            {
+                pairs[kept++] = pairs[i];
+            }
+        }
+
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Reads the static volumes' shapes, boxes and slabs again after a static body moved or was rebuilt.</summary>
+    private void RefreshVolumes()
+    {
+        for (var i = 0; i < _staticTriggers.Count; i++)
+        {
+            var trigger = _staticTriggers[i];
+            var shape = trigger.Shape is { RigidBody: not null } attached ? attached : null;
+            _volumes[i] = new StaticVolume(
+                trigger,
+                shape,
+                shape?.WorldBoundingBox ?? default,
+                shape?.OriginalShape is BoxShape box ? BoxVolume.Of(shape, box) : default);
+        }
+    }
+
     private void FindOverlaps(World world, Collider trigger, ColliderShape shape)
     {
         _candidates.Clear();
         world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
         foreach (var proxy in _candidates)
         {
-            if (proxy is ColliderShape other && IsCandidate(trigger, shape, other))
+            if (proxy is ColliderShape other && IsCandidate(trigger, shape, other) && Overlaps(shape, other))
             {
-                TestPair(trigger, shape, other);
+                _current.Add(new Pair(trigger, other.Collider));
             }
         }
     }
 
     /// <summary>The static triggers that a rigid body's shapes overlap. A trigger on the body pairs with a static
     /// trigger registered after it from its own search, so here only with those registered before it.</summary>
-    private void FindStaticTriggers(IReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
+    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
     {
-        foreach (var trigger in _staticTriggers)
+        for (var v = 0; v < _staticTriggers.Count; v++)
         {
-            if (trigger.Shape is not { RigidBody: not null } triggerShape)
+            ref readonly var volume = ref _volumes[v];
+            if (volume.Shape is not { } triggerShape || JBoundingBox.Disjoint(bodyBox, volume.Bounds))
             {
                 continue;
             }
 
-            var triggerBox = triggerShape.WorldBoundingBox;
-            if (JBoundingBox.Disjoint(bodyBox, triggerBox))
+            for (var i = 0; i < shapes.Count; i++)
             {
-                continue;
-            }
-
-            foreach (var shape in shapes)
-            {
-                if (shape is ColliderShape moving
-                    && (!moving.IsTrigger || moving.Collider.Order > trigger.Order)
-                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, triggerBox))
+                if (shapes[i] is ColliderShape moving
+                    && (!moving.IsTrigger || moving.Collider.Order > volume.Trigger.Order)
+                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, volume.Bounds)
+                    && (volume.Box.IsValid ? Overlaps(volume.Box, triggerShape, moving) : Overlaps(triggerShape, moving)))
                 {
-                    TestPair(trigger, triggerShape, moving);
+                    _current.Add(new Pair(volume.Trigger, moving.Collider));
                 }
             }
         }
     }
 
-    private void TestPair(Collider trigger, ColliderShape shape, ColliderShape other)
+    private static bool Overlaps(in BoxVolume box, ColliderShape shape, ColliderShape other) =>
+        BoxOverlap.Decide(box, other) switch
+        {
+            BoxOverlap.Verdict.Overlap => true,
+            BoxOverlap.Verdict.Apart => false,
+            _ => LibraryOverlap(shape, other),
+        };
+
+    /// <summary>The library's overlap test of two shapes where their bodies stand; a box on either side usually
+    /// settles it without the iterative test.</summary>
+    private static bool Overlaps(ColliderShape shape, ColliderShape other) =>
+        shape.OriginalShape is BoxShape box ? Overlaps(BoxVolume.Of(shape, box), shape, other)
+        : other.OriginalShape is BoxShape otherBox ? Overlaps(BoxVolume.Of(other, otherBox), other, shape)
+        : LibraryOverlap(shape, other);
+
+    private static bool LibraryOverlap(ColliderShape shape, ColliderShape other)
     {
         var bodyA = shape.RigidBody!;
         var bodyB = other.RigidBody!;
         JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
         JVector positionA = bodyA.Position, positionB = bodyB.Position;
-        if (NarrowPhase.Overlap(shape, other, orientationA, orientationB, positionA, positionB))
-        {
-            var pair = new Pair(trigger, other.Collider);
-            if (_currentSet.Add(pair))
-            {
-                _current.Add(pair);
-            }
-        }
+
+        // Wrapped in structs, the generic test is compiled for these shapes instead of going through interface
+        // lookups; it calls the same support functions in the same order, so it answers exactly as before.
+        return NarrowPhase.Overlap(new ShapeSupport(shape), new ShapeSupport(other), orientationA, orientationB, positionA, positionB);
     }
 
     private static bool IsCandidate(Collider trigger, ColliderShape shape, ColliderShape other)
@@ -186,4 +298,15 @@ internal sealed class TriggerTracker
     }
 
     private readonly record struct Pair(Collider Trigger, Collider Other);
+
+    /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body),
+    /// the shape's world box and, for a box collider, its slabs.</summary>
+    private readonly record struct StaticVolume(Collider Trigger, ColliderShape? Shape, JBoundingBox Bounds, BoxVolume Box);
+
+    private readonly struct ShapeSupport(RigidBodyShape shape) : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result) => shape.SupportMap(direction, out result);
+
+        public void GetCenter(out JVector point) => shape.GetCenter(out point);
+    }
 }

@@ -9,6 +9,12 @@ public sealed class MeshRenderer : Renderer
     private Material _material = new();
     private bool _ownsMaterial;
 
+    // The last world box and what it was made from: most renderers never move, and every camera asks every frame.
+    private Mesh? _boundsMesh;
+    private Bounds _boundsLocal;
+    private long _boundsStamp = -1;
+    private Bounds _boundsWorld;
+
     public Mesh? Mesh { get; set; }
 
     public Material SharedMaterial
@@ -49,7 +55,29 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether the static batcher has looked at this renderer, merged it, or leaves it to draw alone.</summary>
     internal StaticBatching Batching { get; set; }
 
-    public override Bounds WorldBounds => Mesh is null ? Bounds.Empty : Mesh.LocalBounds.Transform(Node.LocalToWorld);
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh is not { } mesh)
+            {
+                return Bounds.Empty;
+            }
+
+            // The pose is read before its stamp, so the stamp covers any change of an ancestor too.
+            var toWorld = Node.LocalToWorld;
+            var local = mesh.LocalBounds;
+            if (Node.PoseStamp != _boundsStamp || !ReferenceEquals(mesh, _boundsMesh) || local != _boundsLocal)
+            {
+                _boundsWorld = local.Transform(toWorld);
+                _boundsStamp = Node.PoseStamp;
+                _boundsMesh = mesh;
+                _boundsLocal = local;
+            }
+
+            return _boundsWorld;
+        }
+    }
 
     /// <summary>Sets the mesh and the shared material in one call, for scene builders.</summary>
     public MeshRenderer Set(Mesh mesh, Material material)

@@ -13,6 +13,10 @@ public sealed class VisibilityPass
     private readonly List<Renderer> _candidates = [];
     private readonly List<CameraView> _active = [];
 
+    /// <summary>Tests only the renderers of nodes with a component that listens for the about-to-be-drawn call, for
+    /// a run that draws nothing; their views then list only those.</summary>
+    public bool ListenersOnly { get; init; }
+
     /// <summary>The views of the last run, one per enabled camera, in drawing order.</summary>
     public IReadOnlyList<CameraView> Views => _active;
 
@@ -20,11 +24,21 @@ public sealed class VisibilityPass
     public IReadOnlyList<CameraView> Run(GameEngine engine)
     {
         var world = RenderWorld.Of(engine);
-        _candidates.Clear();
-        _candidates.AddRange(world.Renderers);
+
+        // Only last frame's candidates can have been seen.
         foreach (var renderer in _candidates)
         {
             renderer.IsVisible = false;
+        }
+
+        _candidates.Clear();
+        if (ListenersOnly)
+        {
+            CollectListenerRenderers(engine);
+        }
+        else
+        {
+            _candidates.AddRange(world.Renderers);
         }
 
         _active.Clear();
@@ -41,6 +55,28 @@ public sealed class VisibilityPass
         }
 
         return _active;
+    }
+
+    /// <summary>The renderers on the nodes of listening components, each node once.</summary>
+    private void CollectListenerRenderers(GameEngine engine)
+    {
+        _notified.Clear();
+        foreach (var listener in engine.DrawListeners)
+        {
+            var node = listener.Node;
+            if (listener.IsDestroyed || !_notified.Add(node))
+            {
+                continue;
+            }
+
+            foreach (var component in node.Components)
+            {
+                if (component is Renderer renderer)
+                {
+                    _candidates.Add(renderer);
+                }
+            }
+        }
     }
 
     private CameraView NextView(Camera camera)
@@ -83,8 +119,9 @@ public sealed class VisibilityPass
         _notified.Clear();
         foreach (var renderer in view.Renderers)
         {
+            // Most drawn nodes have no component that listens: skip them before the set, which is then small.
             var node = renderer.Node;
-            if (!_notified.Add(node))
+            if (node.DrawListeners == 0 || !_notified.Add(node))
             {
                 continue;
             }

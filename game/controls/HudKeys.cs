@@ -46,8 +46,9 @@ public sealed class HudKeys : Component
             {
                 Back();
             }
-            else if (!PanelIsUp())
+            else if ((GameInput.AnyKeyDown || GameInput.AnyKey) && !PanelIsUp())
             {
+                // Looking for panels searches every live component: only worth it while a key is down.
                 Controls();
             }
         }

@@ -8,11 +8,11 @@ namespace Upright.Engine.Tests.Rendering;
 /// <summary>A headless host that renders with the frustum-testing renderer, and the usual side-view camera.</summary>
 internal sealed class RenderFixture
 {
-    public RenderFixture()
+    public RenderFixture(bool listsEveryDrawnRenderer = true)
     {
         Screen.Reset();
         Host = new HeadlessHost();
-        Renderer = new HeadlessRenderer();
+        Renderer = new HeadlessRenderer(listsEveryDrawnRenderer);
         Host.Engine.Renderer = Renderer;
     }
 

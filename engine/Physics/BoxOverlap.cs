@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Upright.Engine.Physics;
+
+/// <summary>Settles most trigger overlap tests against a box without the library's iterative test, which costs
+/// about a microsecond a pair: a bottle deep inside a target volume, resting on a landing skin, or clear of a face.</summary>
+/// <remarks>
+/// The box is cut into its three slabs (one per pair of faces). The other shape is apart when its extent along a
+/// slab's normal lies beyond the slab; it overlaps when the segment between its two extreme points along a normal,
+/// which lies inside the shape because the shape is convex, passes through the box. Both answers are taken only
+/// with <see cref="Margin"/> to spare, so near-touching pairs, where the library's test is itself fuzzy (it counts
+/// shapes within 1e-4 as overlapping), are still left to it and every answer given here is the library's.
+/// </remarks>
+internal static class BoxOverlap
+{
+    /// <summary>How clearly apart or inside a pair must be for the answer to be taken here, in world units.</summary>
+    public const float Margin = 1e-3f;
+
+    public enum Verdict
+    {
+        Undecided,
+        Apart,
+        Overlap,
+    }
+
+    /// <summary>Decides whether a box and another convex shape overlap where both now stand.</summary>
+    /// <remarks>Works in the other body's frame, where its shape's support points need no turning.</remarks>
+    public static Verdict Decide(in BoxVolume box, ColliderShape other)
+    {
+        if (!box.IsValid || other.RigidBody is not { } otherBody)
+        {
+            return Verdict.Undecided;
+        }
+
+        var toOther = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(JitterMath.ToNumerics(otherBody.Orientation)));
+        var offset = box.Center - JitterMath.ToNumerics(otherBody.Position);
+        var slabX = new Slab(Vector3.TransformNormal(box.NormalX, toOther), Vector3.Dot(box.NormalX, offset), box.HalfWidths.X);
+        var slabY = new Slab(Vector3.TransformNormal(box.NormalY, toOther), Vector3.Dot(box.NormalY, offset), box.HalfWidths.Y);
+        var slabZ = new Slab(Vector3.TransformNormal(box.NormalZ, toOther), Vector3.Dot(box.NormalZ, offset), box.HalfWidths.Z);
+
+        // Either answer holds whatever the other slabs say, so each slab's two support points are fetched only
+        // when the slabs before it left the pair open; the faces' own up axis usually settles it.
+        var verdict = Settle(other, slabY, slabX, slabY, slabZ);
+        if (verdict == Verdict.Undecided)
+        {
+            verdict = Settle(other, slabX, slabX, slabY, slabZ);
+        }
+
+        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ) : verdict;
+    }
+
+    /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
+    /// between the two extreme points along the normal passes through the box.</summary>
+    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z)
+    {
+        var low = Support(other, -slab.Normal);
+        var high = Support(other, slab.Normal);
+        return slab.Separates(low, high) ? Verdict.Apart
+            : CrossesBox(low, high, x, y, z) ? Verdict.Overlap
+            : Verdict.Undecided;
+    }
+
+    /// <summary>The point of a shape farthest along a direction, both in its body's frame.</summary>
+    private static Vector3 Support(ColliderShape shape, Vector3 direction)
+    {
+        var local = JitterMath.ToJ(direction);
+        shape.SupportMap(in local, out var point);
+        return JitterMath.ToNumerics(point);
+    }
+
+    /// <summary>Whether part of the segment from <paramref name="a"/> to <paramref name="b"/> lies inside the box
+    /// shrunk by the margin (the slabs clip the segment one after the other).</summary>
+    private static bool CrossesBox(Vector3 a, Vector3 b, in Slab x, in Slab y, in Slab z)
+    {
+        float enter = 0f, leave = 1f;
+        return x.Clip(a, b, ref enter, ref leave) && y.Clip(a, b, ref enter, ref leave) && z.Clip(a, b, ref enter, ref leave);
+    }
+
+    /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
+    /// normal, the box centre's offset along it and the half width.</summary>
+    private readonly struct Slab(Vector3 normal, float center, float halfWidth)
+    {
+        public Vector3 Normal { get; } = normal;
+
+        /// <summary>True when the shape's extent, from its lowest to its highest point along the normal, clears
+        /// the slab by more than the margin.</summary>
+        public bool Separates(Vector3 low, Vector3 high) =>
+            Vector3.Dot(Normal, low) - center > halfWidth + Margin
+            || Vector3.Dot(Normal, high) - center < -(halfWidth + Margin);
+
+        /// <summary>Narrows the segment's parameter range to the part inside the slab shrunk by the margin.</summary>
+        public bool Clip(Vector3 a, Vector3 b, ref float enter, ref float leave)
+        {
+            var limit = halfWidth - Margin;
+            if (!(limit > 0f))
+            {
+                return false;
+            }
+
+            var start = Vector3.Dot(Normal, a) - center;
+            var delta = Vector3.Dot(Normal, b) - center - start;
+            if (MathF.Abs(delta) < 1e-12f)
+            {
+                return MathF.Abs(start) < limit;
+            }
+
+            var t0 = (-limit - start) / delta;
+            var t1 = (limit - start) / delta;
+            if (t0 > t1)
+            {
+                (t0, t1) = (t1, t0);
+            }
+
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            return enter < leave;
+        }
+    }
+}
