@@ -26,6 +26,9 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     /// carried out: a driver may finish them in the swap).</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>Milliseconds of the last frame's drawing spent on the 3D view (the rest is visibility and the UI).</summary>
+    public double LastSceneMs { get; private set; }
+
     /// <summary>Draw calls of the last frame's 3D pass over all cameras (see <see cref="SceneRenderer.DrawCalls"/>).</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -50,6 +53,8 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         var background = views.Count > 0 ? views[0].Camera.BackgroundColor : NoCameraBackground;
         Raylib.ClearBackground(ToRaylib(background));
+        var scene = Stopwatch.GetTimestamp();
+
         // A view with nothing in it draws nothing: the screens that are all canvas never build the 3D drawing.
         if (_scene is not null || AnySeesSomething(views))
         {
@@ -63,6 +68,9 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             }
         }
 
+        // The 3D pass's commands are carried out when Raylib's own batch is next sent: sent here, they count to it.
+        Rlgl.DrawRenderBatchActive();
+        LastSceneMs = Stopwatch.GetElapsedTime(scene).TotalMilliseconds;
         LastDrawCalls = _scene?.DrawCalls ?? 0;
         LastSavedCalls = _scene?.SavedCalls ?? 0;
 
