@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
 
@@ -21,6 +22,39 @@ internal static class BoxOverlap
         Undecided,
         Apart,
         Overlap,
+    }
+
+    /// <summary>Decides from the other shape's world box alone, which holds the whole shape: overlapping when the
+    /// world box lies inside the box, apart when it lies beyond one of its slabs.</summary>
+    /// <remarks>The library brings the world boxes of moving shapes up to date at the end of every step and
+    /// whenever a body is placed, so the box read after a step is the box of the shape where it stands.</remarks>
+    public static Verdict DecideByBounds(in BoxVolume box, in JBoundingBox bounds)
+    {
+        if (!box.IsValid)
+        {
+            return Verdict.Undecided;
+        }
+
+        var min = JitterMath.ToNumerics(bounds.Min);
+        var max = JitterMath.ToNumerics(bounds.Max);
+        var offset = (min + max) * 0.5f - box.Center;
+        var half = (max - min) * 0.5f;
+        var inside = true;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var normal = axis == 0 ? box.NormalX : axis == 1 ? box.NormalY : box.NormalZ;
+            var width = box.HalfWidths[axis];
+            var center = MathF.Abs(Vector3.Dot(normal, offset));
+            var reach = Vector3.Dot(Vector3.Abs(normal), half);
+            if (center - reach > width + Margin)
+            {
+                return Verdict.Apart;
+            }
+
+            inside &= center + reach < width - Margin;
+        }
+
+        return inside ? Verdict.Overlap : Verdict.Undecided;
     }
 
     /// <summary>Decides whether a box and another convex shape overlap where both now stand.</summary>

@@ -253,13 +253,18 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool Overlaps(in BoxVolume box, ColliderShape shape, ColliderShape other) =>
-        BoxOverlap.Decide(box, other) switch
+    /// <summary>The library's overlap test of a box collider's shape and another shape, settled from the other's
+    /// world box where it lies well inside or beyond the box, else by the quick box test, else by the library.</summary>
+    private static bool Overlaps(in BoxVolume box, ColliderShape shape, ColliderShape other)
+    {
+        var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
+        if (verdict == BoxOverlap.Verdict.Undecided)
         {
-            BoxOverlap.Verdict.Overlap => true,
-            BoxOverlap.Verdict.Apart => false,
-            _ => LibraryOverlap(shape, other),
-        };
+            verdict = BoxOverlap.Decide(box, other);
+        }
+
+        return verdict == BoxOverlap.Verdict.Undecided ? LibraryOverlap(shape, other) : verdict == BoxOverlap.Verdict.Overlap;
+    }
 
     /// <summary>The library's overlap test of two shapes where their bodies stand; a box on either side usually
     /// settles it without the iterative test.</summary>

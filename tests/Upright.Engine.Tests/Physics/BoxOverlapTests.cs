@@ -10,8 +10,8 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Upright.Engine.Tests.Physics;
 
-/// <summary>The quick box test must never answer differently from the library's overlap test, which it stands in
-/// for; it may only leave pairs undecided.</summary>
+/// <summary>The quick box tests (from the support points, and from the other shape's world box alone) must never
+/// answer differently from the library's overlap test, which they stand in for; they may only leave pairs undecided.</summary>
 public sealed class BoxOverlapTests
 {
     public enum Other
@@ -34,7 +34,7 @@ public sealed class BoxOverlapTests
         var boxBody = world.CreateRigidBody();
         boxBody.MotionType = MotionType.Static;
         var otherBody = world.CreateRigidBody();
-        int answered = 0, disagreed = 0;
+        int answered = 0, answeredByBounds = 0, disagreed = 0;
         const int Cases = 4000;
         for (var i = 0; i < Cases; i++)
         {
@@ -58,21 +58,18 @@ public sealed class BoxOverlapTests
                 otherBody.Position = JitterMath.ToJ(NearTheFlip(box, other, boxBody, otherBody, random));
             }
 
-            var verdict = BoxOverlap.Decide(BoxVolume.Of(box, boxPrimitive), other);
-            if (verdict == BoxOverlap.Verdict.Undecided)
-            {
-                continue;
-            }
-
-            answered++;
-            if (LibraryOverlap(box, other, boxBody, otherBody) != (verdict == BoxOverlap.Verdict.Overlap))
-            {
-                disagreed++;
-            }
+            var volume = BoxVolume.Of(box, boxPrimitive);
+            var library = LibraryOverlap(box, other, boxBody, otherBody);
+            var verdict = BoxOverlap.Decide(volume, other);
+            var byBounds = BoxOverlap.DecideByBounds(volume, other.WorldBoundingBox);
+            answered += verdict == BoxOverlap.Verdict.Undecided ? 0 : 1;
+            answeredByBounds += byBounds == BoxOverlap.Verdict.Undecided ? 0 : 1;
+            disagreed += Disagrees(verdict, library) + Disagrees(byBounds, library);
         }
 
         Assert.Equal(0, disagreed);
         Assert.InRange(answered, Cases / 2, Cases);
+        Assert.InRange(answeredByBounds, Cases / 10, answered);
     }
 
     [Fact]
@@ -94,6 +91,9 @@ public sealed class BoxOverlapTests
         bottleBody.Position = new JVector(0.3f, 0.05f, 0);
         Assert.Equal(BoxOverlap.Verdict.Apart, BoxOverlap.Decide(BoxVolume.Of(skin, skinPrimitive), bottle));
     }
+
+    private static int Disagrees(BoxOverlap.Verdict verdict, bool library) =>
+        verdict != BoxOverlap.Verdict.Undecided && library != (verdict == BoxOverlap.Verdict.Overlap) ? 1 : 0;
 
     private static bool LibraryOverlap(ColliderShape box, ColliderShape other, JBody boxBody, JBody otherBody)
     {
