@@ -53,7 +53,10 @@ internal sealed class AppSession : IDisposable
             return;
         }
 
-        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, engine.Storage.Paths.PersistentDataDirectory, fonts);
+        var mipmaps = new MipmapCache(Path.Combine(engine.Storage.Paths.PersistentDataDirectory, "Cache", "mipmaps"));
+        window.SpriteTextures.Mipmaps = mipmaps;
+
+        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, engine.Storage.Paths.PersistentDataDirectory, fonts, mipmaps);
         if (_atlas is not null)
         {
             UiSystem.Of(engine).TextMeasurer = new AtlasTextMeasurer(_atlas);
@@ -157,11 +160,11 @@ internal sealed class AppSession : IDisposable
         return fonts;
     }
 
-    private static FontAtlas CreateAtlas(string assetDirectory, string dataDirectory, List<(string Path, byte[] Bytes)> fonts)
+    private static FontAtlas CreateAtlas(string assetDirectory, string dataDirectory, List<(string Path, byte[] Bytes)> fonts, MipmapCache mipmaps)
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a.GetName().Name?.StartsWith("Upright.", StringComparison.Ordinal) == true);
         var codepoints = CodepointCollector.ForApp(assetDirectory, assemblies, TextCharacters.Codepoints);
-        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints, cacheDirectory: Path.Combine(dataDirectory, "Cache"));
+        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints, cacheDirectory: Path.Combine(dataDirectory, "Cache"), mipmaps: mipmaps);
     }
 }

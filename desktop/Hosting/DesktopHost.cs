@@ -109,7 +109,7 @@ internal sealed class DesktopHost
             if (frames > 1)
             {
                 _stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, workMs, renderer.LastDrawMs, renderer.LastSwapMs);
-                _stats.AddDrawCalls(renderer.LastDrawCalls, renderer.LastSavedCalls);
+                _stats.AddScene(renderer.LastSceneMs, renderer.LastDrawCalls, renderer.LastSavedCalls);
             }
             else
             {

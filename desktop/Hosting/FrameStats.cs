@@ -15,6 +15,7 @@ internal sealed class FrameStats
     private readonly List<double> _updateMs = [];
     private readonly List<double> _drawMs = [];
     private readonly List<double> _swapMs = [];
+    private readonly List<double> _sceneMs = [];
     private readonly List<double> _drawCalls = [];
     private readonly List<double> _unmergedCalls = [];
 
@@ -35,10 +36,11 @@ internal sealed class FrameStats
         _swapMs.Add(swapMs);
     }
 
-    /// <summary>One frame's draw calls in the 3D pass and the calls merging static meshes saved (windowed runs
-    /// only: the headless renderer draws nothing).</summary>
-    public void AddDrawCalls(int calls, int saved)
+    /// <summary>One frame's 3D pass: its share of the drawing, its draw calls and the calls merging static meshes
+    /// saved (windowed runs only: the headless renderer draws nothing).</summary>
+    public void AddScene(double sceneMs, int calls, int saved)
     {
+        _sceneMs.Add(sceneMs);
         _drawCalls.Add(calls);
         _unmergedCalls.Add(calls + saved);
     }
@@ -74,9 +76,13 @@ internal sealed class FrameStats
     {
         var c = CultureInfo.InvariantCulture;
         var fps = Median(_frameMs) > 0 ? 1000.0 / Median(_frameMs) : 0;
-        string[] calls = _drawCalls.Count == 0
+        string[] scene = _drawCalls.Count == 0
             ? []
-            : [string.Create(c, $"calls:   median {Median(_drawCalls):F0}, max {_drawCalls.Max():F0} per frame, {Median(_unmergedCalls):F0} unmerged  (3D pass)")];
+            :
+            [
+                Line("3d", _sceneMs) + "  (of the drawing: the 3D view)",
+                string.Create(c, $"calls:   median {Median(_drawCalls):F0}, max {_drawCalls.Max():F0} per frame, {Median(_unmergedCalls):F0} unmerged  (3D view)"),
+            ];
         return string.Join(
             Environment.NewLine,
             [
@@ -89,7 +95,7 @@ internal sealed class FrameStats
                 Line("update", _updateMs),
                 Line("draw", _drawMs),
                 Line("swap", _swapMs) + "  (presenting the drawn frame)",
-                .. calls,
+                .. scene,
                 string.Create(c, $"peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):F1} MB"),
             ]);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Upright.Desktop.Text;
+using Upright.Engine.Audio;
 using Upright.Engine.Core;
 using Upright.Engine.Resources;
 using Upright.Game.Art;
@@ -9,7 +10,7 @@ namespace Upright.Desktop.Hosting;
 
 /// <summary>Registers the game's sprites and sounds: each sprite is read from the cache on disk when it is there,
 /// otherwise painted on first use and stored, while a background thread paints and stores the ones not yet cached;
-/// the sounds are synthesized.</summary>
+/// the sounds are synthesized on another background thread, or by whoever needs one first.</summary>
 internal sealed class GameArt : IDisposable
 {
     /// <summary>How long the end of a run waits for the background painter to finish the sprite in hand.</summary>
@@ -17,6 +18,7 @@ internal sealed class GameArt : IDisposable
 
     private readonly CancellationTokenSource _stop = new();
     private Thread? _painter;
+    private Thread? _synthesizer;
 
     private GameArt(IReadOnlyList<string> spritePaths) => SpritePaths = spritePaths;
 
@@ -49,8 +51,8 @@ internal sealed class GameArt : IDisposable
 
         StartupTimeline.Mark("sprites registered");
         var clips = SoundLibrary.RegisterAll(engine);
-        StartupTimeline.Mark("sound clips synthesized");
-        Log.Info($"Sprites registered and {clips.Count} sound clips synthesized in {watch.ElapsedMilliseconds} ms.");
+        art.SynthesizeInBackground(clips);
+        Log.Info($"Sprites and {clips.Count} sound clips registered in {watch.ElapsedMilliseconds} ms.");
         return art;
     }
 
@@ -59,7 +61,34 @@ internal sealed class GameArt : IDisposable
     {
         _stop.Cancel();
         _painter?.Join(StopWait);
+        _synthesizer?.Join(StopWait);
         _stop.Dispose();
+    }
+
+    /// <summary>Synthesizes every clip on a thread of its own below the main thread's priority, so the first frame
+    /// does not wait for sounds it does not play; a clip played before its turn is made by the thread that plays it
+    /// (or waited for, while this thread makes it). A failure leaves the clip to be made when it is played.</summary>
+    private void SynthesizeInBackground(IReadOnlyList<AudioClip> clips)
+    {
+        var stop = _stop.Token;
+        _synthesizer = new Thread(() =>
+        {
+            try
+            {
+                SoundLibrary.MakeAll(clips, stop);
+                StartupTimeline.Mark("sound clips synthesized");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warn($"Synthesizing the sound clips failed ({e.Message}).");
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Sound synthesizer",
+        };
+        _synthesizer.Start();
     }
 
     /// <summary>Paints and stores, on a thread of its own below the main thread's priority, every sprite not cached

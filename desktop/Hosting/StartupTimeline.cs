@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 
 namespace Upright.Desktop.Hosting;
@@ -9,20 +10,23 @@ namespace Upright.Desktop.Hosting;
 /// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
 internal static class StartupTimeline
 {
-    private static readonly List<(string Step, long Timestamp)> Marks = [];
+    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods)> Marks = [];
     private static readonly Lock Gate = new();
 
     /// <summary>Notes that <paramref name="step"/> is done now; safe from any thread.</summary>
     public static void Mark(string step)
     {
         var now = Stopwatch.GetTimestamp();
+        var jit = JitInfo.GetCompilationTime();
+        var methods = JitInfo.GetCompiledMethodCount();
         lock (Gate)
         {
-            Marks.Add((step, now));
+            Marks.Add((step, now, jit, methods));
         }
     }
 
-    /// <summary>One line per step: "start: 123 ms step".</summary>
+    /// <summary>One line per step: "start: 123 ms step (jit: 45 ms, 678 methods)", the time the runtime had spent
+    /// compiling methods by then, on all threads.</summary>
     public static string Format()
     {
         var now = Stopwatch.GetTimestamp();
@@ -30,10 +34,11 @@ internal static class StartupTimeline
         var text = new StringBuilder();
         lock (Gate)
         {
-            foreach (var (step, timestamp) in Marks)
+            foreach (var (step, timestamp, jit, methods) in Marks)
             {
                 var ms = (sinceStart - Stopwatch.GetElapsedTime(timestamp, now)).TotalMilliseconds;
-                text.Append(CultureInfo.InvariantCulture, $"start: {ms,6:F0} ms {step}").Append(Environment.NewLine);
+                text.Append(CultureInfo.InvariantCulture, $"start: {ms,6:F0} ms {step} (jit: {jit.TotalMilliseconds:F0} ms, {methods} methods)")
+                    .Append(Environment.NewLine);
             }
         }
 

@@ -5,38 +5,54 @@ using EngineColor = Upright.Engine.Rendering.Color;
 
 namespace Upright.Desktop.Rendering;
 
-/// <summary>The white pictures particles are drawn with (tinted per particle), painted at start-up.</summary>
+/// <summary>The white pictures particles are drawn with (tinted per particle), each painted when it is first
+/// needed.</summary>
 internal sealed class ParticleTextures : IDisposable
 {
     private const int Size = 64;
-    private readonly Dictionary<ParticleLook, Texture2D> _textures = [];
+    private static readonly Vector2 Centre = new(Size / 2f);
 
-    public ParticleTextures()
+    /// <summary>How each look is painted.</summary>
+    private static readonly Dictionary<ParticleLook, Action<SpriteCanvas>> Painters = new()
     {
-        var c = new Vector2(Size / 2f);
-        _textures[ParticleLook.SoftDot] = Paint((canvas) =>
+        [ParticleLook.SoftDot] = canvas =>
             canvas.Fill(
-                SpriteShapes.Circle(c, Size / 2f - 1),
+                SpriteShapes.Circle(Centre, Size / 2f - 1),
                 p =>
                 {
-                    var t = Vector2.Distance(p, c) / (Size / 2f);
+                    var t = Vector2.Distance(p, Centre) / (Size / 2f);
                     var a = MathF.Pow(Math.Clamp(1f - t, 0f, 1f), 1.6f);
                     return EngineColor.White.WithAlpha(a);
-                }));
-        _textures[ParticleLook.Square] = Paint(canvas =>
-            canvas.Fill(SpriteShapes.RoundedRect(new Vector2(8), new Vector2(Size - 16), 6), EngineColor.White));
-        _textures[ParticleLook.Star] = Paint(canvas =>
-            canvas.Fill(SpriteShapes.Polygon(SpriteShapes.StarPoints(c, Size / 2f - 2, Size / 5f)), EngineColor.White));
+                }),
+        [ParticleLook.Square] = canvas =>
+            canvas.Fill(SpriteShapes.RoundedRect(new Vector2(8), new Vector2(Size - 16), 6), EngineColor.White),
+        [ParticleLook.Star] = canvas =>
+            canvas.Fill(SpriteShapes.Polygon(SpriteShapes.StarPoints(Centre, Size / 2f - 2, Size / 5f)), EngineColor.White),
         // Thick enough to read as a stroke when the streak is short and thin, tapering to both ends.
-        _textures[ParticleLook.Streak] = Paint(canvas =>
+        [ParticleLook.Streak] = canvas =>
             canvas.Fill(
-                SpriteShapes.Capsule(new Vector2(4, c.Y), new Vector2(Size - 4, c.Y), 40),
+                SpriteShapes.Capsule(new Vector2(4, Centre.Y), new Vector2(Size - 4, Centre.Y), 40),
                 p => EngineColor.White.WithAlpha(
-                    Math.Clamp(1f - MathF.Abs(p.Y - c.Y) / 20f, 0f, 1f) * MathF.Min(1f, MathF.Min(p.X, Size - p.X) / 16f))));
-        _textures[ParticleLook.Leaf] = Paint(PaintLeaf);
-    }
+                    Math.Clamp(1f - MathF.Abs(p.Y - Centre.Y) / 20f, 0f, 1f) * MathF.Min(1f, MathF.Min(p.X, Size - p.X) / 16f))),
+        [ParticleLook.Leaf] = PaintLeaf,
+    };
 
-    public Texture2D this[ParticleLook look] => _textures[look];
+    private readonly Dictionary<ParticleLook, Texture2D> _textures = [];
+
+    /// <summary>The look's texture, painted the first time an effect of that look is drawn.</summary>
+    public Texture2D this[ParticleLook look]
+    {
+        get
+        {
+            if (!_textures.TryGetValue(look, out var texture))
+            {
+                texture = Paint(Painters[look]);
+                _textures[look] = texture;
+            }
+
+            return texture;
+        }
+    }
 
     public void Dispose()
     {

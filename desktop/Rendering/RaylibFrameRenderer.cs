@@ -12,18 +12,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     private static readonly Upright.Engine.Rendering.Color NoCameraBackground = new(0.12f, 0.13f, 0.16f);
 
     private readonly VisibilityPass _pass = new();
-    private readonly SceneRenderer _scene;
     private readonly List<IOverlayDrawer> _overlays = [];
+    private readonly bool _batching;
+    private SceneRenderer? _scene;
 
     /// <param name="batching">Whether static meshes are merged into batches; off, every mesh draws alone.</param>
-    public RaylibFrameRenderer(bool batching = true)
-    {
-        _scene = new SceneRenderer(SpriteTextures, batching);
-        if (!_scene.ShadersValid)
-        {
-            Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
-        }
-    }
+    public RaylibFrameRenderer(bool batching = true) => _batching = batching;
 
     /// <summary>The textures of sprites, shared by the 3D view and the UI canvas.</summary>
     public SpriteTextures SpriteTextures { get; } = new();
@@ -31,6 +25,9 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Milliseconds the last frame spent drawing, up to the swap (its commands are sent, not necessarily
     /// carried out: a driver may finish them in the swap).</summary>
     public double LastDrawMs { get; private set; }
+
+    /// <summary>Milliseconds of the last frame's drawing spent on the 3D view (the rest is visibility and the UI).</summary>
+    public double LastSceneMs { get; private set; }
 
     /// <summary>Draw calls of the last frame's 3D pass over all cameras (see <see cref="SceneRenderer.DrawCalls"/>).</summary>
     public int LastDrawCalls { get; private set; }
@@ -56,14 +53,26 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         var background = views.Count > 0 ? views[0].Camera.BackgroundColor : NoCameraBackground;
         Raylib.ClearBackground(ToRaylib(background));
-        _scene.BeginFrame(world);
-        foreach (var view in views)
+        var scene = Stopwatch.GetTimestamp();
+
+        // A view with nothing in it draws nothing: the screens that are all canvas never build the 3D drawing.
+        if (_scene is not null || AnySeesSomething(views))
         {
-            _scene.Draw(view, world, engine.Clock.Time);
+            Scene.BeginFrame(world);
+            foreach (var view in views)
+            {
+                if (view.Renderers.Count > 0)
+                {
+                    Scene.Draw(view, world, engine.Clock.Time);
+                }
+            }
         }
 
-        LastDrawCalls = _scene.DrawCalls;
-        LastSavedCalls = _scene.SavedCalls;
+        // The 3D pass's commands are carried out when Raylib's own batch is next sent: sent here, they count to it.
+        Rlgl.DrawRenderBatchActive();
+        LastSceneMs = Stopwatch.GetElapsedTime(scene).TotalMilliseconds;
+        LastDrawCalls = _scene?.DrawCalls ?? 0;
+        LastSavedCalls = _scene?.SavedCalls ?? 0;
 
         foreach (var overlay in _overlays)
         {
@@ -93,6 +102,38 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         LastDrawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         Raylib.EndDrawing();
         LastSwapMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+    }
+
+    private static bool AnySeesSomething(IReadOnlyList<CameraView> views)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].Renderers.Count > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The 3D drawing, with its shaders compiled and its particle pictures painted when a camera first sees
+    /// something.</summary>
+    private SceneRenderer Scene
+    {
+        get
+        {
+            if (_scene is null)
+            {
+                _scene = new SceneRenderer(SpriteTextures, _batching);
+                if (!_scene.ShadersValid)
+                {
+                    Log.Error("A surface shader did not compile; meshes fall back to Raylib's default look.");
+                }
+            }
+
+            return _scene;
+        }
     }
 
     /// <summary>Writes what the window shows now as PNG; false (and a log line) when it could not.</summary>
@@ -130,7 +171,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             (overlay as IDisposable)?.Dispose();
         }
 
-        _scene.Dispose();
+        _scene?.Dispose();
         SpriteTextures.Dispose();
     }
 

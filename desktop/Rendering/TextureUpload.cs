@@ -40,4 +40,32 @@ internal static unsafe class TextureUpload
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    /// <summary>Uploads 8-bit RGBA pixels with their whole mipmap chain (levels 1 and smaller as
+    /// <see cref="MipmapReadback.ReadSmallerLevels"/> gives them), filtered trilinearly.</summary>
+    public static Texture2D FromRgbaWithLevels(byte[] pixels, byte[] smallerLevels, int width, int height)
+    {
+        using var chain = new NativePixels(pixels.Length + smallerLevels.Length, pixels.Length + smallerLevels.Length);
+        pixels.CopyTo(chain.Pixels);
+        smallerLevels.CopyTo(chain.Pixels[pixels.Length..]);
+        var texture = WithLevels(chain.Data, width, height, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Uploads a picture and its smaller levels, one after another from <paramref name="chain"/>.</summary>
+    public static Texture2D WithLevels(byte* chain, int width, int height, PixelFormat format)
+    {
+        var image = new Image
+        {
+            Data = chain,
+            Width = width,
+            Height = height,
+            Mipmaps = MipmapReadback.LevelCount(width, height),
+            Format = format,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
 }

@@ -4,6 +4,10 @@ namespace Upright.Engine.Audio;
 /// start-up. Headless, only the length matters: it decides how long a source plays the clip.</summary>
 public sealed class AudioClip
 {
+    private readonly float _length;
+    private readonly float[]? _samples;
+    private readonly Lazy<float[]>? _made;
+
     /// <summary>A clip known only by its length (headless runs and tests).</summary>
     public AudioClip(string name, float lengthSeconds)
     {
@@ -13,7 +17,7 @@ public sealed class AudioClip
         }
 
         Name = name;
-        Length = lengthSeconds;
+        _length = lengthSeconds;
     }
 
     /// <summary>A clip of samples (-1 to 1, channels interleaved); its length follows from them.</summary>
@@ -22,7 +26,21 @@ public sealed class AudioClip
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        Samples = samples;
+        _samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    /// <summary>A clip whose samples <paramref name="make"/> produces when they, or the length, are first asked for
+    /// (by whichever thread asks first; another thread asking meanwhile waits for the same samples), so a start need
+    /// not make every sound before its first frame.</summary>
+    public AudioClip(string name, Func<float[]> make, int sampleRate, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        Name = name;
+        _made = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
         Channels = channels;
     }
@@ -30,10 +48,13 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
-    public float Length { get; }
+    public float Length => _made is null ? _length : Samples!.Length / (float)Channels / SampleRate;
 
     /// <summary>Interleaved samples, or null for a clip known only by its length.</summary>
-    public float[]? Samples { get; }
+    public float[]? Samples => _made?.Value ?? _samples;
+
+    /// <summary>True once the samples exist (always, for a clip not made on demand).</summary>
+    public bool IsMade => _made is null || _made.IsValueCreated;
 
     public int SampleRate { get; }
 

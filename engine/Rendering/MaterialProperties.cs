@@ -13,7 +13,10 @@ public static class MaterialProperties
     public const string SurfaceColor = "_SurfaceColor";
 
     private static readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
-    private static readonly List<string> _names = [];
+
+    // Names by identifier, replaced whole when one is added, so that reading a name (every frame, from every
+    // running game) takes no lock.
+    private static volatile string[] _names = [];
 
     /// <summary>The identifier of a property name; the same name always gives the same identifier.</summary>
     public static int PropertyToId(string name)
@@ -22,8 +25,8 @@ public static class MaterialProperties
         {
             if (!_ids.TryGetValue(name, out var id))
             {
-                id = _names.Count;
-                _names.Add(name);
+                id = _names.Length;
+                _names = [.. _names, name];
                 _ids[name] = id;
             }
 
@@ -34,12 +37,10 @@ public static class MaterialProperties
     /// <summary>The name behind an identifier from <see cref="PropertyToId"/>.</summary>
     public static string NameOf(int id)
     {
-        lock (_ids)
-        {
-            return id >= 0 && id < _names.Count
-                ? _names[id]
-                : throw new ArgumentOutOfRangeException(nameof(id), id, "Not a material property identifier.");
-        }
+        var names = _names;
+        return id >= 0 && id < names.Length
+            ? names[id]
+            : throw new ArgumentOutOfRangeException(nameof(id), id, "Not a material property identifier.");
     }
 
     /// <summary>The properties a shader reads, which <see cref="Material.HasProperty(string)"/> reports.</summary>

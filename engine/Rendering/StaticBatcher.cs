@@ -8,17 +8,38 @@ namespace Upright.Engine.Rendering;
 /// <remarks>A backend calls <see cref="Refresh"/> once a frame before drawing, then draws each batch one of whose
 /// members the camera sees (in place of those members) and every other renderer as before. Culling and the
 /// about-to-be-drawn calls still go per renderer; a batch drawn for one visible member draws the others off screen,
-/// where they cost vertices but no pixels.</remarks>
+/// where they cost vertices but no pixels. A renderer remembers its standing with the batcher, so an engine's
+/// renderers are batched by one batcher (the backend's).</remarks>
 public sealed class StaticBatcher
 {
     /// <summary>The most vertices one batch holds: what 16-bit indices reach.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
     private readonly List<Group> _groups = [];
-    private readonly Dictionary<(Material, int), Group> _groupOf = [];
+    private readonly Dictionary<(Material, int, Cell), Group> _groupOf = [];
     private readonly Dictionary<MeshRenderer, StaticBatch> _batchOf = [];
     private readonly Dictionary<Mesh, MeshGeometry> _geometry = [];
     private readonly List<StaticBatch> _batches = [];
+
+    /// <param name="cellSize">The size of the boxes of world space a batch keeps to, so that a camera that sees part of
+    /// a long room does not also send the vertices of the rest of it; infinite along an axis for no split along it.</param>
+    public StaticBatcher(Vector3 cellSize)
+    {
+        if (!(cellSize.X > 0f && cellSize.Y > 0f && cellSize.Z > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A cell needs a size above zero.");
+        }
+
+        CellSize = cellSize;
+    }
+
+    /// <summary>One batch per material and layer, whatever the room's size.</summary>
+    public StaticBatcher()
+        : this(new Vector3(float.PositiveInfinity))
+    {
+    }
+
+    public Vector3 CellSize { get; }
 
     /// <summary>The batches to draw, in a stable order.</summary>
     public IReadOnlyList<StaticBatch> Batches => _batches;
@@ -60,7 +81,7 @@ public sealed class StaticBatcher
             if (group.Members.Count == 0)
             {
                 _groups.RemoveAt(g);
-                _groupOf.Remove((group.Material, group.Layer));
+                _groupOf.Remove((group.Material, group.Layer, group.Cell));
             }
         }
 
@@ -126,10 +147,12 @@ public sealed class StaticBatcher
             return;
         }
 
-        var key = (renderer.SharedMaterial, renderer.Node.Layer);
+        var center = renderer.WorldBounds.Center / CellSize;
+        var cell = new Cell((int)MathF.Floor(center.X), (int)MathF.Floor(center.Y), (int)MathF.Floor(center.Z));
+        var key = (renderer.SharedMaterial, renderer.Node.Layer, cell);
         if (!_groupOf.TryGetValue(key, out var group))
         {
-            group = new Group(renderer.SharedMaterial, renderer.Node.Layer);
+            group = new Group(renderer.SharedMaterial, renderer.Node.Layer, cell);
             _groupOf[key] = group;
             _groups.Add(group);
         }
@@ -199,13 +222,18 @@ public sealed class StaticBatcher
     /// <summary>A merged mesh as it was when it joined: any difference later means it changed.</summary>
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, long PoseStamp);
 
-    private sealed class Group(Material material, int layer)
+    /// <summary>A cube of world space, counted in cells from the origin.</summary>
+    private readonly record struct Cell(int X, int Y, int Z);
+
+    private sealed class Group(Material material, int layer, Cell cell)
     {
         private int _materialVersion = material.Version;
 
         public Material Material { get; } = material;
 
         public int Layer { get; } = layer;
+
+        public Cell Cell { get; } = cell;
 
         public List<Member> Members { get; } = [];
 

@@ -76,14 +76,34 @@ public static class SoundLibrary
         RoomTone, Wind, Clock, Bubbles, LevelOpening.HumClip, BedSounds.FridgeHum, BedSounds.LightBuzz, BedSounds.Machinery,
     };
 
-    /// <summary>Synthesizes and registers every clip; returns the paths registered, in order.</summary>
-    public static IReadOnlyList<string> RegisterAll(GameEngine engine)
+    /// <summary>Registers every clip, to be synthesized when it is first asked for (see <see cref="MakeAll"/> to
+    /// make them ahead); returns the clips registered, in order.</summary>
+    public static IReadOnlyList<AudioClip> RegisterAll(GameEngine engine)
     {
-        foreach (var (path, make) in Clips)
+        var clips = new AudioClip[Clips.Length];
+        for (var i = 0; i < Clips.Length; i++)
         {
-            engine.Resources.RegisterAudioClip(path, new AudioClip(path, make(), ClipSynth.SampleRate));
+            var (path, make) = Clips[i];
+            clips[i] = new AudioClip(path, make, ClipSynth.SampleRate);
+            engine.Resources.RegisterAudioClip(path, clips[i]);
         }
 
-        return [.. Clips.Select(c => c.Path)];
+        return clips;
+    }
+
+    /// <summary>Synthesizes, in order, the clips not made yet, until <paramref name="stop"/> is cancelled: a clip
+    /// being made on another thread is waited for, not made twice.</summary>
+    public static void MakeAll(IEnumerable<AudioClip> clips, CancellationToken stop)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        foreach (var clip in clips)
+        {
+            if (stop.IsCancellationRequested)
+            {
+                return;
+            }
+
+            _ = clip.Samples;
+        }
     }
 }

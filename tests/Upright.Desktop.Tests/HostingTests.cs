@@ -29,8 +29,8 @@ public sealed class HostingTests
         var stats = new FrameStats { StartupMs = 300 };
         stats.Add(16.7, 9.0, 6.0, 2.0);
         stats.Add(16.6, 8.0, 5.0, 1.0);
-        stats.AddDrawCalls(40, saved: 120);
-        stats.AddDrawCalls(42, saved: 118);
+        stats.AddScene(2.0, 40, saved: 120);
+        stats.AddScene(3.0, 42, saved: 118);
         var report = stats.Format(200L * 1024 * 1024);
         Assert.Contains("frames: 3", report, StringComparison.Ordinal);
         Assert.Contains("frame:   median 16.65 ms, p99 16.70 ms", report, StringComparison.Ordinal);
@@ -38,6 +38,7 @@ public sealed class HostingTests
         Assert.Contains("update:  median 1.50 ms", report, StringComparison.Ordinal);
         Assert.Contains("draw:    median 5.50 ms", report, StringComparison.Ordinal);
         Assert.Contains("swap:    median 1.50 ms", report, StringComparison.Ordinal);
+        Assert.Contains("3d:      median 2.50 ms", report, StringComparison.Ordinal);
         Assert.Contains("calls:   median 41, max 42 per frame, 160 unmerged", report, StringComparison.Ordinal);
         Assert.Contains("peak working set: 200.0 MB", report, StringComparison.Ordinal);
     }

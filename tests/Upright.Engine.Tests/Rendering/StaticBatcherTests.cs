@@ -104,6 +104,25 @@ public sealed class StaticBatcherTests
     }
 
     [Fact]
+    public void Batches_KeepToTheirCells_AndAnInfiniteCellDoesNotSplit()
+    {
+        var batcher = new StaticBatcher(new Vector3(float.PositiveInfinity, 10f, 10f));
+        var near = Part(_room, new Vector3(-20f, 1f, 1f), _wood);
+        var deep = Part(_room, new Vector3(30f, 1f, 1f), _wood);
+        var beside = Part(_room, new Vector3(0f, 1f, -2f), _wood);
+        var above = Part(_room, new Vector3(0f, 6f, 1f), _wood);
+        _fixture.Host.Frame();
+        batcher.Refresh(RenderWorld.Of(_fixture.Host.Engine));
+
+        // The room is scaled by 2: (0, 1, -2) lies at z = -4, in the cell left of z = 2; y = 12 is one cell up.
+        Assert.Equal(3, batcher.Batches.Count);
+        Assert.Same(batcher.BatchOf(near), batcher.BatchOf(deep));
+        Assert.NotSame(batcher.BatchOf(near), batcher.BatchOf(beside));
+        Assert.NotSame(batcher.BatchOf(near), batcher.BatchOf(above));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new StaticBatcher(new Vector3(1f, 0f, 1f)));
+    }
+
+    [Fact]
     public void MergedNormals_FollowTheSurfaceOfAScaledPart()
     {
         // A sphere stretched to an ellipsoid along x: a normal (x, y, z) turns to (x / 2, y, z), not (2x, y, z).

@@ -8,7 +8,7 @@ using Xunit;
 namespace Upright.Game.Tests.Scenes;
 
 /// <summary>The rooms are marked static so the renderer merges their furniture: every level must come out as a few
-/// tens of batches, and nothing merged may move, hide or change while the level opens and idles (it would still draw
+/// tens of batches of one material each (before the desktop splits them by place), and nothing merged may move, hide or change while the level opens and idles (it would still draw
 /// right, but each change costs a rebuild of its batch).</summary>
 public sealed class StaticRoomTests : IDisposable
 {

@@ -49,6 +49,25 @@ public sealed class SoundLibraryTests
     public void TheGameHasSoundLists_SoThePathTestSeesThem() =>
         Assert.Contains(nameof(BottleSounds), SoundLists().Select(t => t.Name));
 
+    [Fact]
+    public void RegisterAll_LeavesTheClipsToBeMade_AndMakeAllMakesEachOnceUntilStopped()
+    {
+        var engine = new GameEngine();
+        var clips = SoundLibrary.RegisterAll(engine);
+        Assert.All(clips, c => Assert.False(c.IsMade, c.Name));
+        Assert.Same(clips[0], engine.Resources.LoadAudioClip(clips[0].Name));
+
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+        SoundLibrary.MakeAll(clips, stop.Token);
+        Assert.All(clips, c => Assert.False(c.IsMade, c.Name));
+
+        var first = clips[1].Samples;
+        SoundLibrary.MakeAll(clips, CancellationToken.None);
+        Assert.All(clips, c => Assert.True(c.IsMade, c.Name));
+        Assert.Same(first, clips[1].Samples);
+    }
+
     private static IEnumerable<Type> SoundLists() =>
         typeof(BottleSounds).Assembly.GetTypes().Where(t => t is { IsAbstract: true, IsSealed: true } && t.Name.EndsWith("Sounds", StringComparison.Ordinal));
 }
