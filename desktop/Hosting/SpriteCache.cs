@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
@@ -115,26 +115,26 @@ internal sealed class SpriteCache
     /// fonts, and the sprites' paths and sizes, in order.</summary>
     private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new XxHash128();
         foreach (var assembly in new[] { typeof(Game.Art.SpriteLibrary).Assembly, typeof(PaintedSprite).Assembly })
         {
-            hash.AppendData(assembly.ManifestModule.ModuleVersionId.ToByteArray());
+            hash.Append(assembly.ManifestModule.ModuleVersionId.ToByteArray());
         }
 
         foreach (var font in fonts)
         {
-            hash.AppendData(SHA256.HashData(font));
+            hash.Append(ContentHash.OfUnchanging(font));
         }
 
         Span<byte> size = stackalloc byte[8];
         foreach (var sprite in sprites)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(sprite.Path));
+            hash.Append(Encoding.UTF8.GetBytes(sprite.Path));
             BinaryPrimitives.WriteInt32LittleEndian(size, sprite.Width);
             BinaryPrimitives.WriteInt32LittleEndian(size[4..], sprite.Height);
-            hash.AppendData(size);
+            hash.Append(size);
         }
 
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..32];
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 }

@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using Raylib_cs;
+using Upright.Desktop.Hosting;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
 
@@ -38,7 +38,7 @@ internal sealed class MipmapCache
             return null;
         }
 
-        return $"{Convert.ToHexStringLower(SHA256.HashData(pixels))[..32]}-{width}x{height}-{(int)format}-{driver}";
+        return $"{ContentHash.Hex(pixels)}-{width}x{height}-{(int)format}-{driver}";
     }
 
     /// <summary>The stored levels 1 and smaller for the key, or null when none of the expected length are stored.</summary>
@@ -59,6 +59,28 @@ internal sealed class MipmapCache
         {
             Log.Warn($"The mipmaps {path} could not be read ({e.Message}); they are made again.");
             return null;
+        }
+    }
+
+    /// <summary>Reads the stored levels for the key into <paramref name="destination"/>; false when none of its
+    /// length are stored (what was read into it is then meaningless).</summary>
+    public bool TryReadInto(string key, Span<byte> destination)
+    {
+        var path = PathOf(key);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            using var file = File.OpenHandle(path);
+            return RandomAccess.GetLength(file) == destination.Length && RandomAccess.Read(file, destination, 0) == destination.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"The mipmaps {path} could not be read ({e.Message}); they are made again.");
+            return false;
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
+using Upright.Desktop.Hosting;
 
 namespace Upright.Desktop.Rendering;
 
@@ -99,7 +99,7 @@ internal static unsafe class MipmapReadback
 
         var text = (delegate* unmanaged<uint, byte*>)getString;
         var driver = $"{Marshal.PtrToStringUTF8((nint)text(VendorName))}|{Marshal.PtrToStringUTF8((nint)text(RendererName))}|{Marshal.PtrToStringUTF8((nint)text(VersionName))}";
-        var key = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(driver)))[..16];
+        var key = ContentHash.Hex(Encoding.UTF8.GetBytes(driver))[..16];
         return new Api(
             (delegate* unmanaged<uint, int, uint, uint, void*, void>)getTexImage,
             (delegate* unmanaged<uint, uint, void>)bindTexture,

@@ -45,31 +45,26 @@ internal static unsafe class TextureUpload
     /// <see cref="MipmapReadback.ReadSmallerLevels"/> gives them), filtered trilinearly.</summary>
     public static Texture2D FromRgbaWithLevels(byte[] pixels, byte[] smallerLevels, int width, int height)
     {
-        var chain = new byte[pixels.Length + smallerLevels.Length];
-        pixels.CopyTo(chain, 0);
-        smallerLevels.CopyTo(chain, pixels.Length);
-        var texture = WithLevels(chain, width, height, PixelFormat.UncompressedR8G8B8A8);
+        using var chain = new NativePixels(pixels.Length + smallerLevels.Length, pixels.Length + smallerLevels.Length);
+        pixels.CopyTo(chain.Pixels);
+        smallerLevels.CopyTo(chain.Pixels[pixels.Length..]);
+        var texture = WithLevels(chain.Data, width, height, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    /// <summary>Uploads a picture and its smaller levels, one after another in <paramref name="chain"/>.</summary>
-    public static Texture2D WithLevels(byte[] chain, int width, int height, PixelFormat format)
+    /// <summary>Uploads a picture and its smaller levels, one after another from <paramref name="chain"/>.</summary>
+    public static Texture2D WithLevels(byte* chain, int width, int height, PixelFormat format)
     {
-        Texture2D texture;
-        fixed (byte* data = chain)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = MipmapReadback.LevelCount(width, height),
-                Format = format,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
+            Data = chain,
+            Width = width,
+            Height = height,
+            Mipmaps = MipmapReadback.LevelCount(width, height),
+            Format = format,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -53,9 +53,13 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         if (cacheDirectory is not null)
         {
             _cache = new GlyphAtlasCache(cacheDirectory, _fonts, baseSize, Padding, _wanted);
-            if (_cache.TryLoad() is { } cached)
+            if (_cache.TryLoad(mipmaps is null ? null : MipmapRoom) is { } cached)
             {
-                Adopt(cached);
+                using (cached)
+                {
+                    Adopt(cached);
+                }
+
                 return;
             }
         }
@@ -174,8 +178,8 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             {
                 var image = _packed;
                 var size = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
-                cache.Store(new GlyphAtlasCache.Stored(image.Width, image.Height, image.Format,
-                    new ReadOnlySpan<byte>(image.Data, size).ToArray(), [.. _glyphs.Select(g => (g.Key, g.Value))], [.. remaining]));
+                cache.Store(image.Width, image.Height, image.Format, new ReadOnlySpan<byte>(image.Data, size),
+                    [.. _glyphs.Select(g => (g.Key, g.Value))], [.. remaining]);
             }
 
             Raylib.UnloadImage(_packed);
@@ -225,21 +229,36 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         Upload(atlas);
     }
 
+    /// <summary>Bytes of the smaller mipmap levels of an atlas of this size and format.</summary>
+    private static int MipmapRoom(int width, int height, PixelFormat format) =>
+        MipmapReadback.SmallerLevelsLength(width, height, Raylib.GetPixelDataSize(1, 1, format));
+
     /// <summary>Puts the atlas on the GPU with its mipmaps: those an earlier run made for the same pixels when they
-    /// are kept, else made now (and kept).</summary>
-    private void Upload(Image atlas)
+    /// are kept (read into <paramref name="room"/>, right after the pixels, when it is large enough), else made now
+    /// (and kept).</summary>
+    private void Upload(Image atlas, Span<byte> room = default)
     {
         Dispose();
         var size = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
         var pixels = new ReadOnlySpan<byte>(atlas.Data, size);
         var key = _mipmaps is null ? null : MipmapCache.KeyOf(pixels, atlas.Width, atlas.Height, atlas.Format);
-        var bytesPerPixel = size / (atlas.Width * atlas.Height);
-        if (key is not null && _mipmaps!.TryRead(key, MipmapReadback.SmallerLevelsLength(atlas.Width, atlas.Height, bytesPerPixel)) is { } levels)
+        var levelsLength = MipmapRoom(atlas.Width, atlas.Height, atlas.Format);
+        if (key is not null && room.Length >= levelsLength && _mipmaps!.TryReadInto(key, room[..levelsLength]))
+        {
+            _texture = TextureUpload.WithLevels((byte*)atlas.Data, atlas.Width, atlas.Height, atlas.Format);
+            return;
+        }
+
+        if (key is not null && room.Length < levelsLength && _mipmaps!.TryRead(key, levelsLength) is { } levels)
         {
             var chain = new byte[size + levels.Length];
             pixels.CopyTo(chain);
             levels.CopyTo(chain, size);
-            _texture = TextureUpload.WithLevels(chain, atlas.Width, atlas.Height, atlas.Format);
+            fixed (byte* data = chain)
+            {
+                _texture = TextureUpload.WithLevels(data, atlas.Width, atlas.Height, atlas.Format);
+            }
+
             return;
         }
 
@@ -255,10 +274,8 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Takes the atlas a previous run built for the same fonts and characters.</summary>
     private void Adopt(GlyphAtlasCache.Stored stored)
     {
-        fixed (byte* data = stored.Pixels)
-        {
-            Upload(new Image { Data = data, Width = stored.Width, Height = stored.Height, Mipmaps = 1, Format = stored.Format });
-        }
+        var pixels = stored.Pixels;
+        Upload(new Image { Data = pixels.Data, Width = stored.Width, Height = stored.Height, Mipmaps = 1, Format = stored.Format }, pixels.Room);
 
         foreach (var (codepoint, entry) in stored.Glyphs)
         {

@@ -1,6 +1,8 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Raylib_cs;
+using Upright.Desktop.Hosting;
+using Upright.Desktop.Rendering;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
 
@@ -16,19 +18,19 @@ internal sealed class GlyphAtlasCache
 
     public GlyphAtlasCache(string cacheDirectory, IReadOnlyList<byte[]> fonts, int baseSize, int padding, IEnumerable<int> codepoints)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Encoding.UTF8.GetBytes($"{typeof(Raylib).Assembly.GetName().Version} {baseSize} {padding}"));
+        var hash = new XxHash128();
+        hash.Append(Encoding.UTF8.GetBytes($"{typeof(Raylib).Assembly.GetName().Version} {baseSize} {padding}"));
         foreach (var font in fonts)
         {
-            hash.AppendData(SHA256.HashData(font));
+            hash.Append(ContentHash.OfUnchanging(font));
         }
 
         foreach (var codepoint in codepoints.Order())
         {
-            hash.AppendData(BitConverter.GetBytes(codepoint));
+            hash.Append(BitConverter.GetBytes(codepoint));
         }
 
-        FilePath = Path.Combine(cacheDirectory, $"glyphs-{Convert.ToHexStringLower(hash.GetHashAndReset())[..32]}.bin");
+        FilePath = Path.Combine(cacheDirectory, $"glyphs-{Convert.ToHexStringLower(hash.GetCurrentHash())}.bin");
     }
 
     public string FilePath { get; }
@@ -36,14 +38,16 @@ internal sealed class GlyphAtlasCache
     /// <summary>True once this run has written (or read) the cache.</summary>
     public bool IsStored { get; private set; }
 
-    /// <summary>The stored atlas, or null when there is none for this key or it cannot be read.</summary>
-    public Stored? TryLoad()
+    /// <summary>The stored atlas, or null when there is none for this key or it cannot be read; its pixels are
+    /// read into native memory with <paramref name="roomAfter"/>(width, height, format) bytes to spare after them.</summary>
+    public Stored? TryLoad(Func<int, int, PixelFormat, int>? roomAfter = null)
     {
         if (!File.Exists(FilePath))
         {
             return null;
         }
 
+        NativePixels? pixels = null;
         try
         {
             using var reader = new BinaryReader(File.OpenRead(FilePath));
@@ -55,11 +59,14 @@ internal sealed class GlyphAtlasCache
             var width = reader.ReadInt32();
             var height = reader.ReadInt32();
             var format = (PixelFormat)reader.ReadInt32();
-            var pixels = reader.ReadBytes(reader.ReadInt32());
-            if (pixels.Length != Raylib.GetPixelDataSize(width, height, format))
+            var length = reader.ReadInt32();
+            if (width <= 0 || height <= 0 || length != Raylib.GetPixelDataSize(width, height, format))
             {
                 return null;
             }
+
+            pixels = new NativePixels(length, length + (roomAfter?.Invoke(width, height, format) ?? 0));
+            reader.BaseStream.ReadExactly(pixels.Pixels);
 
             var glyphs = new (int, GlyphEntry)[reader.ReadInt32()];
             for (var i = 0; i < glyphs.Length; i++)
@@ -80,13 +87,15 @@ internal sealed class GlyphAtlasCache
         }
         catch (Exception e) when (e is IOException or EndOfStreamException or UnauthorizedAccessException)
         {
+            pixels?.Dispose();
             Log.Warn($"The glyph atlas cache {FilePath} could not be read ({e.Message}); the atlas is built again.");
             return null;
         }
     }
 
     /// <summary>Writes the atlas (through a temporary file) and removes the atlases of other keys.</summary>
-    public void Store(Stored atlas)
+    public void Store(int width, int height, PixelFormat format, ReadOnlySpan<byte> pixels, IReadOnlyList<(int Codepoint, GlyphEntry Entry)> glyphs,
+        IReadOnlyList<int> missing)
     {
         IsStored = true;
         try
@@ -95,13 +104,13 @@ internal sealed class GlyphAtlasCache
             using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
             {
                 writer.Write(Magic);
-                writer.Write(atlas.Width);
-                writer.Write(atlas.Height);
-                writer.Write((int)atlas.Format);
-                writer.Write(atlas.Pixels.Length);
-                writer.Write(atlas.Pixels);
-                writer.Write(atlas.Glyphs.Count);
-                foreach (var (codepoint, entry) in atlas.Glyphs)
+                writer.Write(width);
+                writer.Write(height);
+                writer.Write((int)format);
+                writer.Write(pixels.Length);
+                writer.Write(pixels);
+                writer.Write(glyphs.Count);
+                foreach (var (codepoint, entry) in glyphs)
                 {
                     writer.Write(codepoint);
                     writer.Write(entry.Source.X);
@@ -113,8 +122,8 @@ internal sealed class GlyphAtlasCache
                     writer.Write(entry.Advance);
                 }
 
-                writer.Write(atlas.Missing.Count);
-                foreach (var codepoint in atlas.Missing)
+                writer.Write(missing.Count);
+                foreach (var codepoint in missing)
                 {
                     writer.Write(codepoint);
                 }
@@ -138,6 +147,9 @@ internal sealed class GlyphAtlasCache
     }
 
     /// <summary>An atlas as stored: its image, every character's entry, and the characters no font has.</summary>
-    public sealed record Stored(int Width, int Height, PixelFormat Format, byte[] Pixels, IReadOnlyList<(int Codepoint, GlyphEntry Entry)> Glyphs,
-        IReadOnlyList<int> Missing);
+    public sealed record Stored(int Width, int Height, PixelFormat Format, NativePixels Pixels, IReadOnlyList<(int Codepoint, GlyphEntry Entry)> Glyphs,
+        IReadOnlyList<int> Missing) : IDisposable
+    {
+        public void Dispose() => Pixels.Dispose();
+    }
 }

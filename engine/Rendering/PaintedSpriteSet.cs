@@ -4,7 +4,8 @@ using Upright.Engine.Resources;
 namespace Upright.Engine.Rendering;
 
 /// <summary>A group of sprites painted by code and registered under their paths the first time something asks for
-/// them in an engine, so the component that shows them needs no start-up wiring.</summary>
+/// them in an engine, so the component that shows them needs no start-up wiring; each is painted when its pixels
+/// are first needed (a scene that registers the set draws only some of its sprites at once).</summary>
 public sealed class PaintedSpriteSet
 {
     private readonly PaintedSprite[] _sprites;
@@ -12,7 +13,7 @@ public sealed class PaintedSpriteSet
 
     public PaintedSpriteSet(params PaintedSprite[] sprites) => _sprites = sprites;
 
-    /// <summary>Paints the set and registers it, once per registry.</summary>
+    /// <summary>Registers the set, once per registry, each sprite to be painted on first use.</summary>
     public void EnsureRegistered(ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
@@ -24,7 +25,7 @@ public sealed class PaintedSpriteSet
         _painted.AddOrUpdate(resources, _painted);
         foreach (var sprite in _sprites)
         {
-            resources.RegisterSprite(sprite.Path, sprite.Render());
+            resources.RegisterSprite(sprite.Path, sprite.RenderLater());
         }
     }
 }
@@ -36,6 +37,13 @@ public readonly record struct PaintedSprite(string Path, int Width, int Height, 
     /// <see cref="SpriteCanvas(int, int, float[])"/>) and gives its pixels, with the faint edges bled (see
     /// <see cref="AlphaBleed"/>) so that filtering draws no seams.</summary>
     public Resources.Sprite Render(float[]? storage = null) => new(Path, Width, Height, RenderPixels(storage));
+
+    /// <summary>The sprite, to be painted as <see cref="Render"/> paints it when its pixels are first asked for.</summary>
+    public Resources.Sprite RenderLater()
+    {
+        var painted = this;
+        return new(Path, Width, Height, () => painted.RenderPixels());
+    }
 
     /// <summary>The sprite's pixels, painted as <see cref="Render"/> paints them.</summary>
     public byte[] RenderPixels(float[]? storage = null)
