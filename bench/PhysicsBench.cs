@@ -80,9 +80,11 @@ internal static class PhysicsBench
 
     private static void Time(List<double> times, Action step)
     {
+        // In raw ticks: a TimeSpan rounds to 0.1 µs, which is a third of the margin a step of 30 µs has.
         var start = Stopwatch.GetTimestamp();
         step();
-        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var end = Stopwatch.GetTimestamp();
+        times.Add((end - start) * 1000.0 / Stopwatch.Frequency);
     }
 
     private static BenchResult Summarize(string name, List<double> times)

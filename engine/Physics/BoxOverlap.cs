@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
 
@@ -7,7 +8,8 @@ namespace Upright.Engine.Physics;
 /// <remarks>
 /// The box is cut into its three slabs (one per pair of faces). The other shape is apart when its extent along a
 /// slab's normal lies beyond the slab; it overlaps when the segment between its two extreme points along a normal,
-/// which lies inside the shape because the shape is convex, passes through the box. Both answers are taken only
+/// which lies inside the shape because the shape is convex, passes through the box. Either answer comes with the
+/// distance the shape may move before it could change, so a body at rest is not tested again every step. Both answers are taken only
 /// with <see cref="Margin"/> to spare, so near-touching pairs, where the library's test is itself fuzzy (it counts
 /// shapes within 1e-4 as overlapping), are still left to it and every answer given here is the library's.
 /// </remarks>
@@ -23,10 +25,49 @@ internal static class BoxOverlap
         Overlap,
     }
 
+    /// <summary>Decides from the other shape's world box alone, which holds the whole shape: overlapping when the
+    /// world box lies inside the box, apart when it lies beyond one of its slabs.</summary>
+    /// <remarks>The library brings the world boxes of moving shapes up to date at the end of every step and
+    /// whenever a body is placed, so the box read after a step is the box of the shape where it stands.</remarks>
+    public static Verdict DecideByBounds(in BoxVolume box, in JBoundingBox bounds)
+    {
+        if (!box.IsValid)
+        {
+            return Verdict.Undecided;
+        }
+
+        var min = JitterMath.ToNumerics(bounds.Min);
+        var max = JitterMath.ToNumerics(bounds.Max);
+        var offset = (min + max) * 0.5f - box.Center;
+        var half = (max - min) * 0.5f;
+        var inside = true;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var normal = axis == 0 ? box.NormalX : axis == 1 ? box.NormalY : box.NormalZ;
+            var width = box.HalfWidths[axis];
+            var center = MathF.Abs(Vector3.Dot(normal, offset));
+            var reach = Vector3.Dot(Vector3.Abs(normal), half);
+            if (center - reach > width + Margin)
+            {
+                return Verdict.Apart;
+            }
+
+            inside &= center + reach < width - Margin;
+        }
+
+        return inside ? Verdict.Overlap : Verdict.Undecided;
+    }
+
     /// <summary>Decides whether a box and another convex shape overlap where both now stand.</summary>
     /// <remarks>Works in the other body's frame, where its shape's support points need no turning.</remarks>
-    public static Verdict Decide(in BoxVolume box, ColliderShape other)
+    public static Verdict Decide(in BoxVolume box, ColliderShape other) => Decide(box, other, out _);
+
+    /// <summary>Decides as <see cref="Decide(in BoxVolume, ColliderShape)"/> and tells how far every point of the
+    /// shape may move before the answer could change: the clearance beyond the margin of the slab that parts them,
+    /// or the depth beyond the margin of a point of the shape inside the box.</summary>
+    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack)
     {
+        slack = 0f;
         if (!box.IsValid || other.RigidBody is not { } otherBody)
         {
             return Verdict.Undecided;
@@ -40,24 +81,37 @@ internal static class BoxOverlap
 
         // Either answer holds whatever the other slabs say, so each slab's two support points are fetched only
         // when the slabs before it left the pair open; the faces' own up axis usually settles it.
-        var verdict = Settle(other, slabY, slabX, slabY, slabZ);
+        var verdict = Settle(other, slabY, slabX, slabY, slabZ, out slack);
         if (verdict == Verdict.Undecided)
         {
-            verdict = Settle(other, slabX, slabX, slabY, slabZ);
+            verdict = Settle(other, slabX, slabX, slabY, slabZ, out slack);
         }
 
-        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ) : verdict;
+        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ, out slack) : verdict;
     }
 
     /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
     /// between the two extreme points along the normal passes through the box.</summary>
-    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z)
+    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack)
     {
         var low = Support(other, -slab.Normal);
         var high = Support(other, slab.Normal);
-        return slab.Separates(low, high) ? Verdict.Apart
-            : CrossesBox(low, high, x, y, z) ? Verdict.Overlap
-            : Verdict.Undecided;
+        slack = slab.Clearance(low, high);
+        if (slack > 0f)
+        {
+            return Verdict.Apart;
+        }
+
+        float enter = 0f, leave = 1f;
+        if (x.Clip(low, high, ref enter, ref leave) && y.Clip(low, high, ref enter, ref leave) && z.Clip(low, high, ref enter, ref leave))
+        {
+            var inside = Vector3.Lerp(low, high, (enter + leave) / 2f);
+            slack = MathF.Max(0f, MathF.Min(x.Depth(inside), MathF.Min(y.Depth(inside), z.Depth(inside))));
+            return Verdict.Overlap;
+        }
+
+        slack = 0f;
+        return Verdict.Undecided;
     }
 
     /// <summary>The point of a shape farthest along a direction, both in its body's frame.</summary>
@@ -68,25 +122,20 @@ internal static class BoxOverlap
         return JitterMath.ToNumerics(point);
     }
 
-    /// <summary>Whether part of the segment from <paramref name="a"/> to <paramref name="b"/> lies inside the box
-    /// shrunk by the margin (the slabs clip the segment one after the other).</summary>
-    private static bool CrossesBox(Vector3 a, Vector3 b, in Slab x, in Slab y, in Slab z)
-    {
-        float enter = 0f, leave = 1f;
-        return x.Clip(a, b, ref enter, ref leave) && y.Clip(a, b, ref enter, ref leave) && z.Clip(a, b, ref enter, ref leave);
-    }
-
     /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
     /// normal, the box centre's offset along it and the half width.</summary>
     private readonly struct Slab(Vector3 normal, float center, float halfWidth)
     {
         public Vector3 Normal { get; } = normal;
 
-        /// <summary>True when the shape's extent, from its lowest to its highest point along the normal, clears
-        /// the slab by more than the margin.</summary>
-        public bool Separates(Vector3 low, Vector3 high) =>
-            Vector3.Dot(Normal, low) - center > halfWidth + Margin
-            || Vector3.Dot(Normal, high) - center < -(halfWidth + Margin);
+        /// <summary>How far beyond the margin the shape's extent, from its lowest to its highest point along the
+        /// normal, clears the slab; 0 or less while it does not.</summary>
+        public float Clearance(Vector3 low, Vector3 high) => MathF.Max(
+            Vector3.Dot(Normal, low) - center - (halfWidth + Margin),
+            -(halfWidth + Margin) - (Vector3.Dot(Normal, high) - center));
+
+        /// <summary>How far inside the slab shrunk by the margin a point lies.</summary>
+        public float Depth(Vector3 point) => halfWidth - Margin - MathF.Abs(Vector3.Dot(Normal, point) - center);
 
         /// <summary>Narrows the segment's parameter range to the part inside the slab shrunk by the margin.</summary>
         public bool Clip(Vector3 a, Vector3 b, ref float enter, ref float leave)

@@ -28,6 +28,7 @@ internal sealed class TriggerTracker
     private readonly HashSet<Pair> _lookup = [];
     private StaticVolume[] _volumes = [];
     private long _volumesVersion = -1;
+    private long _volumeReadings;
     private List<Pair> _current = [];
     private List<Pair> _previous = [];
 
@@ -203,6 +204,7 @@ internal sealed class TriggerTracker
     /// <summary>Reads the static volumes' shapes, boxes and slabs again after a static body moved or was rebuilt.</summary>
     private void RefreshVolumes()
     {
+        _volumeReadings++;
         for (var i = 0; i < _staticTriggers.Count; i++)
         {
             var trigger = _staticTriggers[i];
@@ -245,7 +247,7 @@ internal sealed class TriggerTracker
                 if (shapes[i] is ColliderShape moving
                     && (!moving.IsTrigger || moving.Collider.Order > volume.Trigger.Order)
                     && !JBoundingBox.Disjoint(moving.WorldBoundingBox, volume.Bounds)
-                    && (volume.Box.IsValid ? Overlaps(volume.Box, triggerShape, moving) : Overlaps(triggerShape, moving)))
+                    && (volume.Box.IsValid ? OverlapsVolume(v, volume.Box, triggerShape, moving) : Overlaps(triggerShape, moving)))
                 {
                     _current.Add(new Pair(volume.Trigger, moving.Collider));
                 }
@@ -253,13 +255,44 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool Overlaps(in BoxVolume box, ColliderShape shape, ColliderShape other) =>
-        BoxOverlap.Decide(box, other) switch
+    /// <summary>The overlap test of a static box volume and a moving shape, which a body at rest inside or clear of
+    /// the volume does not repeat until it has moved as far as the last answer's slack.</summary>
+    private bool OverlapsVolume(int index, in BoxVolume box, ColliderShape shape, ColliderShape other)
+    {
+        var body = other.RigidBody!;
+        if (other.Memo.Holds(_volumeReadings, index, body, other.Reach))
         {
-            BoxOverlap.Verdict.Overlap => true,
-            BoxOverlap.Verdict.Apart => false,
-            _ => LibraryOverlap(shape, other),
-        };
+            return other.Memo.Overlap;
+        }
+
+        var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
+        if (verdict != BoxOverlap.Verdict.Undecided)
+        {
+            return verdict == BoxOverlap.Verdict.Overlap;
+        }
+
+        verdict = BoxOverlap.Decide(box, other, out var slack);
+        if (verdict == BoxOverlap.Verdict.Undecided)
+        {
+            return LibraryOverlap(shape, other);
+        }
+
+        other.Memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
+        return verdict == BoxOverlap.Verdict.Overlap;
+    }
+
+    /// <summary>The library's overlap test of a box collider's shape and another shape, settled from the other's
+    /// world box where it lies well inside or beyond the box, else by the quick box test, else by the library.</summary>
+    private static bool Overlaps(in BoxVolume box, ColliderShape shape, ColliderShape other)
+    {
+        var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
+        if (verdict == BoxOverlap.Verdict.Undecided)
+        {
+            verdict = BoxOverlap.Decide(box, other);
+        }
+
+        return verdict == BoxOverlap.Verdict.Undecided ? LibraryOverlap(shape, other) : verdict == BoxOverlap.Verdict.Overlap;
+    }
 
     /// <summary>The library's overlap test of two shapes where their bodies stand; a box on either side usually
     /// settles it without the iterative test.</summary>

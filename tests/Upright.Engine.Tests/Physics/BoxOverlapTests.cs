@@ -10,8 +10,8 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Upright.Engine.Tests.Physics;
 
-/// <summary>The quick box test must never answer differently from the library's overlap test, which it stands in
-/// for; it may only leave pairs undecided.</summary>
+/// <summary>The quick box tests (from the support points, and from the other shape's world box alone) must never
+/// answer differently from the library's overlap test, which they stand in for; they may only leave pairs undecided.</summary>
 public sealed class BoxOverlapTests
 {
     public enum Other
@@ -34,7 +34,7 @@ public sealed class BoxOverlapTests
         var boxBody = world.CreateRigidBody();
         boxBody.MotionType = MotionType.Static;
         var otherBody = world.CreateRigidBody();
-        int answered = 0, disagreed = 0;
+        int answered = 0, answeredByBounds = 0, disagreed = 0;
         const int Cases = 4000;
         for (var i = 0; i < Cases; i++)
         {
@@ -58,21 +58,37 @@ public sealed class BoxOverlapTests
                 otherBody.Position = JitterMath.ToJ(NearTheFlip(box, other, boxBody, otherBody, random));
             }
 
-            var verdict = BoxOverlap.Decide(BoxVolume.Of(box, boxPrimitive), other);
-            if (verdict == BoxOverlap.Verdict.Undecided)
+            var volume = BoxVolume.Of(box, boxPrimitive);
+            var library = LibraryOverlap(box, other, boxBody, otherBody);
+            var verdict = BoxOverlap.Decide(volume, other, out var slack);
+            var byBounds = BoxOverlap.DecideByBounds(volume, other.WorldBoundingBox);
+            answered += verdict == BoxOverlap.Verdict.Undecided ? 0 : 1;
+            answeredByBounds += byBounds == BoxOverlap.Verdict.Undecided ? 0 : 1;
+            disagreed += Disagrees(verdict, library) + Disagrees(byBounds, library);
+            if (verdict != BoxOverlap.Verdict.Undecided)
             {
-                continue;
-            }
+                // Moved and turned by a little less than the slack, the answer must still be the library's.
+                var memo = new VolumeMemo(1, 0, otherBody.Position, otherBody.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
+                MoveWithin(otherBody, other.Reach, slack * 0.95f, random);
+                Assert.True(memo.Holds(1, 0, otherBody, other.Reach));
+                disagreed += Disagrees(verdict, LibraryOverlap(box, other, boxBody, otherBody));
 
-            answered++;
-            if (LibraryOverlap(box, other, boxBody, otherBody) != (verdict == BoxOverlap.Verdict.Overlap))
-            {
-                disagreed++;
+                // Turned about its origin so far that a point at the shape's reach may have moved more than the
+                // slack (no turn moves a point more than twice its reach), it must be tested again.
+                var turned = new VolumeMemo(1, 0, otherBody.Position, otherBody.Orientation, slack, memo.Overlap);
+                Assert.False(turned.Holds(2, 0, otherBody, 0f));
+                if (slack * 1.05f < 2f * other.Reach)
+                {
+                    var halfAngle = MathF.Asin(slack * 1.05f / (2f * other.Reach));
+                    otherBody.Orientation = JitterMath.ToJ(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f * halfAngle) * JitterMath.ToNumerics(otherBody.Orientation));
+                    Assert.False(turned.Holds(1, 0, otherBody, other.Reach));
+                }
             }
         }
 
         Assert.Equal(0, disagreed);
         Assert.InRange(answered, Cases / 2, Cases);
+        Assert.InRange(answeredByBounds, Cases / 10, answered);
     }
 
     [Fact]
@@ -94,6 +110,22 @@ public sealed class BoxOverlapTests
         bottleBody.Position = new JVector(0.3f, 0.05f, 0);
         Assert.Equal(BoxOverlap.Verdict.Apart, BoxOverlap.Decide(BoxVolume.Of(skin, skinPrimitive), bottle));
     }
+
+    /// <summary>Shifts and turns a body so that no point within <paramref name="reach"/> of its origin moves as
+    /// far as <paramref name="distance"/>.</summary>
+    private static void MoveWithin(JBody body, float reach, float distance, Random random)
+    {
+        var share = (float)random.NextDouble();
+        var shift = Vector3.Normalize(RandomVector(random, 1f) + new Vector3(1e-3f, 0, 0)) * (distance * share * 0.99f);
+        var halfAngle = MathF.Asin(MathF.Min(1f, distance * (1f - share) * 0.99f / (2f * MathF.Max(reach, 1e-6f))));
+        var axis = Vector3.Normalize(RandomVector(random, 1f) + new Vector3(0, 1e-3f, 0));
+        var turn = Quaternion.CreateFromAxisAngle(axis, 2f * halfAngle);
+        body.Position = JitterMath.ToJ(JitterMath.ToNumerics(body.Position) + shift);
+        body.Orientation = JitterMath.ToJ(Quaternion.Normalize(turn * JitterMath.ToNumerics(body.Orientation)));
+    }
+
+    private static int Disagrees(BoxOverlap.Verdict verdict, bool library) =>
+        verdict != BoxOverlap.Verdict.Undecided && library != (verdict == BoxOverlap.Verdict.Overlap) ? 1 : 0;
 
     private static bool LibraryOverlap(ColliderShape box, ColliderShape other, JBody boxBody, JBody otherBody)
     {

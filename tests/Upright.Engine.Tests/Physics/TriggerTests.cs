@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Upright.Engine.Core;
 using Upright.Engine.Hosting;
 using Upright.Engine.Physics;
@@ -164,5 +166,46 @@ public sealed class TriggerTests
 
         host.Frames(2);
         Assert.Equal(["enter:Bottle", "stay:Bottle"], log.Folded());
+    }
+
+    /// <summary>A body at rest by a thin volume is not tested again until it has moved as far as the last answer
+    /// allows; creeping a fraction of a millimetre a step onto the volume and off it again, it must be reported
+    /// inside on exactly the steps the library's own overlap test says so.</summary>
+    [Theory]
+    [InlineData(0f, 0.05f, 0f, -0.0002f)]
+    [InlineData(0.3f, 0.08f, 0f, -0.0002f)]
+    [InlineData(0f, -0.004f, 0.75f, -0.0004f)]
+    [InlineData(0.2f, -0.004f, 0.45f, 0.0004f)]
+    public void ABodyCreepingOntoOrOffAThinVolume_IsInsideExactlyWhenTheLibrarySaysItOverlaps(float tilt, float startY, float startX, float creep)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var skin = TargetVolume(new Vector3(0, 0.01f, 0), new Vector3(1, 0.02f, 1));
+        var log = skin.Node.AddComponent<ContactLog>();
+        var bottle = PhysicsScenes.Bottle(new Vector3(startX, startY, 0), withNeck: false);
+        bottle.IsKinematic = true;
+        bottle.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
+        var along = startY > 0 ? Vector3.UnitY : Vector3.UnitX;
+        host.Frames(2);
+        var changes = 0;
+        var wasInside = false;
+        for (var step = 0; step < 600; step++)
+        {
+            bottle.MovePosition(bottle.Position + along * creep);
+            var before = log.Calls.Count;
+            host.Frame();
+            var reported = log.Calls.Skip(before).Any(c => c is "enter:Bottle" or "stay:Bottle");
+            var bottleShape = bottle.Node.GetComponent<CylinderCollider>()!.Shape!;
+            var skinShape = skin.Shape!;
+            JQuaternion skinTurn = skinShape.RigidBody!.Orientation, bottleTurn = bottleShape.RigidBody!.Orientation;
+            JVector skinAt = skinShape.RigidBody.Position, bottleAt = bottleShape.RigidBody.Position;
+            var library = NarrowPhase.Overlap(skinShape, bottleShape, skinTurn, bottleTurn, skinAt, bottleAt);
+            Assert.True(library == reported, $"step {step}: the library says {library}, the calls say {reported}");
+            changes += step > 0 && reported != wasInside ? 1 : 0;
+            wasInside = reported;
+        }
+
+        // The creep crossed the volume's boundary on the way.
+        Assert.Equal(1, changes);
     }
 }
