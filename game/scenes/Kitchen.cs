@@ -102,8 +102,11 @@ public static class Kitchen
     /// <summary>The short wall where the near wall of a fitted run steps back to a bay.</summary>
     private static void Return(Node room, float z, float xFront, float xBack)
     {
-        var depth = xBack - xFront;
-        Parts.Box(room, "Return", new Vector3(depth, CeilingHeight, 0.1f), new Vector3(xFront + depth / 2f, CeilingHeight / 2f, z), KitchenPalette.WallButter);
+        // Its end stands a hair behind the near wall's face: in the same plane, the two faces fought over who is in
+        // front where they overlap, and the answer changed with the last bit of rounding.
+        const float Inset = 0.002f;
+        var depth = xBack - xFront - Inset;
+        Parts.Box(room, "Return", new Vector3(depth, CeilingHeight, 0.1f), new Vector3(xFront + Inset + depth / 2f, CeilingHeight / 2f, z), KitchenPalette.WallButter);
     }
 
     /// <summary>A side wall closing the room; solid, so a wild throw bounces back.</summary>
