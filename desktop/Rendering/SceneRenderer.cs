@@ -21,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader _unlit = new(ShaderSources.UnlitFragment);
     private readonly SurfaceShader _liquid = new(ShaderSources.LiquidFragment);
     private readonly MeshCache _meshes = new();
-    private readonly EffectDrawer _effects = new();
+    private readonly EffectDrawer _effects;
     private readonly RibbonDrawer _ribbons = new();
     /// <summary>Batches keep to 8-unit squares of the screen's plane and reach through the room's whole depth (x, the
     /// level camera's view axis, which sees it all). Measured over the levels, larger squares send fewer calls but
@@ -42,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(SpriteTextures textures, bool batching)
     {
         _sprites = new SpriteDrawer(textures);
+        _effects = new EffectDrawer(textures);
         _batching = batching;
     }
 
