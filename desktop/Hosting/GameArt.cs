@@ -41,6 +41,7 @@ internal sealed class GameArt : IDisposable
             engine.Resources.RegisterSprite(job.Path, sprites[i]);
         }
 
+        engine.Resources.PaintedPixels = cache.PaintedElsewhere;
         var art = new GameArt([.. jobs.Select(j => j.Path)]);
         var stored = cache.StoredCount;
         Log.Info($"{jobs.Count} sprites, {stored} of them cached in {cache.DirectoryPath}, are made as they are needed.");

@@ -91,7 +91,45 @@ internal sealed class SpriteCache
     {
         // Renamed into place but not flushed to disk: a cache need not survive a power cut, and a file cut short
         // is caught by its length and painted again.
-        var path = FileOf(index);
+        Write(FileOf(index), pixels, _sprites[index].Path);
+        return pixels;
+    }
+
+    /// <summary>Where the pixels of a sprite painted by code outside the list (a sprite set a scene registers) come
+    /// from: this folder when they are stored whole, else <paramref name="paint"/>, whose pixels are then stored.
+    /// Such a painter depends on nothing but the code, which the folder's key covers.</summary>
+    public Func<byte[]> PaintedElsewhere(string path, int width, int height, Func<byte[]> paint)
+    {
+        var file = Path.Combine(DirectoryPath, $"set-{ContentHash.Hex(Encoding.UTF8.GetBytes(path))}-{width}x{height}.rgba");
+        var length = (long)width * height * 4;
+        return () =>
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllBytes(file) is { } stored && stored.Length == length)
+                {
+                    return stored;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"Sprite \"{path}\" could not be read from the cache ({e.Message}); it is painted.");
+            }
+
+            var pixels = paint();
+            if (pixels.Length == length)
+            {
+                Write(file, pixels, path);
+            }
+
+            return pixels;
+        };
+    }
+
+    private string FileOf(int index) => Path.Combine(DirectoryPath, $"{index}.rgba");
+
+    private void Write(string path, byte[] pixels, string sprite)
+    {
         var temporary = Path.Combine(DirectoryPath, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
@@ -100,14 +138,10 @@ internal sealed class SpriteCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be cached ({e.Message}); the next start paints it again.");
+            Log.Warn($"Sprite \"{sprite}\" could not be cached ({e.Message}); the next start paints it again.");
             File.Delete(temporary);
         }
-
-        return pixels;
     }
-
-    private string FileOf(int index) => Path.Combine(DirectoryPath, $"{index}.rgba");
 
     private long Length(int index) => (long)_sprites[index].Width * _sprites[index].Height * 4;
 

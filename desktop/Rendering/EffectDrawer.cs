@@ -12,8 +12,11 @@ internal sealed class EffectDrawer : IDisposable
     /// <summary>Quads per batch; Raylib's default batch holds 8192, and the batch is flushed between chunks.</summary>
     private const int QuadsPerChunk = 2048;
 
-    private readonly ParticleTextures _textures = new();
+    private readonly ParticleTextures _textures;
     private readonly List<(float Depth, Vector3 Position, int Index)> _order = [];
+
+    /// <param name="sprites">Whose mipmap cache the particle pictures' mipmaps are kept in.</param>
+    public EffectDrawer(SpriteTextures sprites) => _textures = new ParticleTextures(sprites);
 
     public void Draw(ParticleEffect effect, in BillboardAxes axes)
     {

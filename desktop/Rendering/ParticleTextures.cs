@@ -38,6 +38,10 @@ internal sealed class ParticleTextures : IDisposable
     };
 
     private readonly Dictionary<ParticleLook, Texture2D> _textures = [];
+    private readonly SpriteTextures _sprites;
+
+    /// <param name="sprites">Whose mipmap cache (if any) keeps these pictures' mipmaps between runs.</param>
+    public ParticleTextures(SpriteTextures sprites) => _sprites = sprites;
 
     /// <summary>The look's texture, painted the first time an effect of that look is drawn.</summary>
     public Texture2D this[ParticleLook look]
@@ -46,7 +50,7 @@ internal sealed class ParticleTextures : IDisposable
         {
             if (!_textures.TryGetValue(look, out var texture))
             {
-                texture = Paint(Painters[look]);
+                texture = Paint(Painters[look], _sprites.Mipmaps);
                 _textures[look] = texture;
             }
 
@@ -76,10 +80,10 @@ internal sealed class ParticleTextures : IDisposable
         canvas.Fill(SpriteShapes.Capsule(a + new Vector2(4, -4), b - new Vector2(6, -6), 2.5f), new EngineColor(0.72f, 0.72f, 0.72f));
     }
 
-    private static Texture2D Paint(Action<SpriteCanvas> paint)
+    private static Texture2D Paint(Action<SpriteCanvas> paint, MipmapCache? mipmaps)
     {
         var canvas = new SpriteCanvas(Size, Size);
         paint(canvas);
-        return TextureUpload.FromCanvas(canvas);
+        return TextureUpload.FromRgbaWithMipmaps(canvas.ToBytes(), Size, Size, mipmaps);
     }
 }

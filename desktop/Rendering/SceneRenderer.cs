@@ -21,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader _unlit = new(ShaderSources.UnlitFragment);
     private readonly SurfaceShader _liquid = new(ShaderSources.LiquidFragment);
     private readonly MeshCache _meshes = new();
-    private readonly EffectDrawer _effects = new();
+    private readonly EffectDrawer _effects;
     private readonly RibbonDrawer _ribbons = new();
     private readonly StaticBatcher _batcher = new(StaticBatcher.SideViewCell);
     private readonly BatchMeshes _batchMeshes = new();
@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(SpriteTextures textures, bool batching)
     {
         _sprites = new SpriteDrawer(textures);
+        _effects = new EffectDrawer(textures);
         _batching = batching;
     }
 

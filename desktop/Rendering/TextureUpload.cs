@@ -41,6 +41,25 @@ internal static unsafe class TextureUpload
         return texture;
     }
 
+    /// <summary>Uploads 8-bit RGBA pixels with mipmaps: those kept in <paramref name="mipmaps"/> for the same pixels
+    /// when there are any, else made now (and kept there).</summary>
+    public static Texture2D FromRgbaWithMipmaps(byte[] pixels, int width, int height, MipmapCache? mipmaps)
+    {
+        var key = mipmaps is null ? null : MipmapCache.KeyOf(pixels, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (key is not null && mipmaps!.TryRead(key, MipmapReadback.SmallerLevelsLength(width, height, 4)) is { } levels)
+        {
+            return FromRgbaWithLevels(pixels, levels, width, height);
+        }
+
+        var texture = FromRgba(pixels, width, height, mipmaps: true);
+        if (key is not null && MipmapReadback.ReadSmallerLevels(texture) is { } made)
+        {
+            mipmaps!.Store(key, made);
+        }
+
+        return texture;
+    }
+
     /// <summary>Uploads 8-bit RGBA pixels with their whole mipmap chain (levels 1 and smaller as
     /// <see cref="MipmapReadback.ReadSmallerLevels"/> gives them), filtered trilinearly.</summary>
     public static Texture2D FromRgbaWithLevels(byte[] pixels, byte[] smallerLevels, int width, int height)

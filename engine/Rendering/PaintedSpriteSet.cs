@@ -25,7 +25,9 @@ public sealed class PaintedSpriteSet
         _painted.AddOrUpdate(resources, _painted);
         foreach (var sprite in _sprites)
         {
-            resources.RegisterSprite(sprite.Path, sprite.RenderLater());
+            resources.RegisterSprite(sprite.Path, resources.PaintedPixels is { } source
+                ? new Resources.Sprite(sprite.Path, sprite.Width, sprite.Height, source(sprite.Path, sprite.Width, sprite.Height, sprite.RenderPixelsLater()))
+                : sprite.RenderLater());
         }
     }
 }
@@ -39,10 +41,13 @@ public readonly record struct PaintedSprite(string Path, int Width, int Height, 
     public Resources.Sprite Render(float[]? storage = null) => new(Path, Width, Height, RenderPixels(storage));
 
     /// <summary>The sprite, to be painted as <see cref="Render"/> paints it when its pixels are first asked for.</summary>
-    public Resources.Sprite RenderLater()
+    public Resources.Sprite RenderLater() => new(Path, Width, Height, RenderPixelsLater());
+
+    /// <summary>What paints the sprite's pixels when called, as <see cref="RenderPixels"/> does.</summary>
+    public Func<byte[]> RenderPixelsLater()
     {
         var painted = this;
-        return new(Path, Width, Height, () => painted.RenderPixels());
+        return () => painted.RenderPixels();
     }
 
     /// <summary>The sprite's pixels, painted as <see cref="Render"/> paints them.</summary>

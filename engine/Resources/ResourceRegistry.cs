@@ -17,6 +17,11 @@ public sealed class ResourceRegistry
 
     internal ResourceRegistry(GameEngine engine) => _engine = engine;
 
+    /// <summary>Where the pixels of sprites painted by code come from, given a sprite's path, size and painter (for
+    /// a host that keeps them on disk between runs); null: each is painted on first use. The painters of such
+    /// sprites depend on nothing but their code.</summary>
+    public Func<string, int, int, Func<byte[]>, Func<byte[]>>? PaintedPixels { get; set; }
+
     /// <summary>Registers (or replaces) a template under a path.</summary>
     public void RegisterTemplate(string path, ObjectTemplate template)
     {

@@ -32,6 +32,28 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Null(second.TryRead(1));
     }
 
+    [Fact]
+    public void ASpritePaintedElsewhere_IsPaintedOnce_ThenReadFromTheCache()
+    {
+        var painted = 0;
+        byte[] Paint()
+        {
+            painted++;
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        }
+
+        var first = SpriteCache.Open(_dataDir, Sprites(), Fonts).PaintedElsewhere("fx/dot", 2, 1, Paint);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], first());
+
+        var next = SpriteCache.Open(_dataDir, Sprites(), Fonts);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], next.PaintedElsewhere("fx/dot", 2, 1, Paint)());
+        Assert.Equal(1, painted);
+
+        // Another size is another picture.
+        Assert.Equal(8, next.PaintedElsewhere("fx/dot", 1, 2, Paint)().Length);
+        Assert.Equal(2, painted);
+    }
+
     /// <summary>What the pictures depend on changed: the old pictures are not used, and are removed.</summary>
     [Theory]
     [InlineData("fonts")]
