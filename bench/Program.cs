@@ -49,6 +49,7 @@ var benches = new Dictionary<string, Func<IEnumerable<BenchResult>>>
     ["demo"] = () => [DemoFrameBench.Run()],
     ["level"] = LevelFrameBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["batch"] = StaticBatchBench.Run,
 };
 
 foreach (var (name, run) in benches)

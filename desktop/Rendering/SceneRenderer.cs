@@ -23,14 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly EffectDrawer _effects;
     private readonly RibbonDrawer _ribbons = new();
-    /// <summary>Batches keep to 8-unit squares of the screen's plane and reach through the room's whole depth (x, the
-    /// level camera's view axis, which sees it all). Measured over the levels, larger squares send fewer calls but
-    /// more vertices of what is out of view (one batch per material sent up to eight times the vertices in the
-    /// tallest room, which a software rasterizer pays for); 8 keeps the vertices within a few percent of drawing
-    /// each mesh alone and halves the calls or better.</summary>
-    private static readonly Vector3 BatchCell = new(float.PositiveInfinity, 8f, 8f);
-
-    private readonly StaticBatcher _batcher = new(BatchCell);
+    private readonly StaticBatcher _batcher = new(StaticBatcher.SideViewCell);
     private readonly BatchMeshes _batchMeshes = new();
     private readonly HashSet<StaticBatch> _seenBatches = [];
     private readonly List<Renderer> _opaque = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using Upright.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JMotionType = Jitter2.Dynamics.MotionType;
 
@@ -17,6 +18,10 @@ public sealed partial class RigidBody
     private float _unitMass;
     private JVector _writtenBodyPosition;
     private JQuaternion _writtenBodyOrientation;
+    private Node? _inverseOf;
+    private long _parentStamp = -1;
+    private Matrix4x4 _parentInverse;
+    private Quaternion _parentInverseRotation;
 
     internal JBody? Body { get; private set; }
 
@@ -164,11 +169,50 @@ public sealed partial class RigidBody
         }
 
         var rotation = Quaternion.Normalize(JitterMath.ToNumerics(bodyOrientation));
-        Node.SetPositionAndRotation(BodyToNodePosition(JitterMath.ToNumerics(bodyPosition), rotation), rotation);
+        var stampBefore = Node.PoseStamp;
+        SetNodePose(BodyToNodePosition(JitterMath.ToNumerics(bodyPosition), rotation), rotation);
         SyncedPosition = Node.Position;
         SyncedRotation = Node.Rotation;
         _writtenBodyPosition = bodyPosition;
         _writtenBodyOrientation = bodyOrientation;
+        KeepScaleChecks(stampBefore);
+    }
+
+    /// <summary>Sets the node's world pose as <see cref="Node.SetPositionAndRotation"/> does, with the parent's
+    /// inverse pose kept between steps instead of inverted again at every write (it rarely moves).</summary>
+    private void SetNodePose(Vector3 position, Quaternion rotation)
+    {
+        if (Node.Parent is not { } parent)
+        {
+            Node.SetPositionAndRotation(position, rotation);
+            return;
+        }
+
+        if (parent.PoseStamp != _parentStamp || parent != _inverseOf)
+        {
+            // Reading the parent's pose brings it up to date, so its next change stamps it again.
+            Matrix4x4.Invert(parent.LocalToWorld, out _parentInverse);
+            _parentInverseRotation = Quaternion.Inverse(parent.Rotation);
+            _parentStamp = parent.PoseStamp;
+            _inverseOf = parent;
+        }
+
+        Node.LocalRotation = _parentInverseRotation * Quaternion.Normalize(rotation);
+        Node.LocalPosition = Vector3.Transform(position, _parentInverse);
+    }
+
+    /// <summary>A pose write cannot change a scale: the colliders on the body's node whose scale was checked since
+    /// the node's last change stay checked, so the next step does not walk the parents for their scale again.</summary>
+    private void KeepScaleChecks(long stampBefore)
+    {
+        var shapes = Body!.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is ColliderShape { Collider: var collider } && collider.Node == Node && collider.SyncedStamp == stampBefore)
+            {
+                collider.SyncedStamp = Node.PoseStamp;
+            }
+        }
     }
 
     private void StartKinematicMove(float dt)

@@ -33,6 +33,14 @@ public sealed class StaticBatcher
         CellSize = cellSize;
     }
 
+    /// <summary>Cells for a side view: 8-unit squares of the screen's plane, through the room's whole depth (x, the
+    /// level camera's view axis, which sees it all).</summary>
+    /// <remarks>Measured over the levels, larger squares send fewer calls but more vertices of what is out of view (one
+    /// batch per material sent up to eight times the vertices in view in the tallest room, which a software
+    /// rasterizer pays for); 8 keeps the vertices within a few percent of drawing each mesh alone and halves the
+    /// calls or better.</remarks>
+    public static readonly Vector3 SideViewCell = new(float.PositiveInfinity, 8f, 8f);
+
     /// <summary>One batch per material and layer, whatever the room's size.</summary>
     public StaticBatcher()
         : this(new Vector3(float.PositiveInfinity))

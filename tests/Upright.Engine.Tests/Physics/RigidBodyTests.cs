@@ -217,4 +217,75 @@ public sealed class RigidBodyTests
 
         protected internal override void OnPhysicsStep() => Node.GetComponent<RigidBody>()!.AddForce(Force);
     }
+
+    /// <summary>A body writes its world pose into its node's local pose through the parent's pose, which the body
+    /// keeps between steps: once the parent moves and turns (carrying the body along), the writes must use the
+    /// parent's new pose.</summary>
+    [Fact]
+    public void ABodyUnderAParentThatMovesAndTurns_KeepsItsNodeWhereTheBodyIs()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var holder = new Node("Holder") { Position = new Vector3(1, 2, 3), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f) };
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 1, 0), holder, withNeck: false);
+        bottle.Velocity = new Vector3(1, 0, 0.5f);
+        bottle.AngularVelocity = new Vector3(0, 0, 1f);
+        host.Frames(3);
+        AssertNodeAtBody(bottle);
+
+        holder.Position = new Vector3(-2, 0, 1);
+        holder.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        holder.LocalScale = new Vector3(2, 2, 2);
+        var carried = bottle.Node.Position;
+        host.Frame();
+        Assert.True(Vector3.Distance(carried, bottle.Node.Position) < 0.05f, "the bottle stayed with its holder");
+        host.Frames(3);
+        AssertNodeAtBody(bottle);
+    }
+
+    /// <summary>The pose writes of a flying body leave its colliders' scale checks standing (a pose cannot change a
+    /// scale); a scale set by game code, between two steps or by a contact call within one, must still rebuild
+    /// the shape.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlyingBodyScaledByGameCode_GrowsItsShape(bool fromATriggerCall)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 1, 0), withNeck: false);
+        bottle.Velocity = new Vector3(0, 0, 1f);
+        var cylinder = bottle.Node.GetComponent<CylinderCollider>()!;
+        host.Frames(3);
+        Assert.Equal(2 * PhysicsScenes.BottleRadius, Width(cylinder), 3);
+
+        if (fromATriggerCall)
+        {
+            var volume = PhysicsScenes.Box("Gate", bottle.Position + new Vector3(0, 0.25f, 0.3f), new Vector3(1, 1, 0.1f));
+            volume.IsTrigger = true;
+            bottle.Node.AddComponent<GrowOnEnter>();
+            host.Frames(20);
+        }
+        else
+        {
+            bottle.Node.LocalScale = new Vector3(2, 2, 2);
+            host.Frame();
+        }
+
+        Assert.Equal(new Vector3(2, 2, 2), bottle.Node.LocalScale);
+        Assert.Equal(4 * PhysicsScenes.BottleRadius, Width(cylinder), 3);
+
+        static float Width(Collider collider) => collider.Shape!.WorldBoundingBox.Max.X - collider.Shape.WorldBoundingBox.Min.X;
+    }
+
+    private static void AssertNodeAtBody(RigidBody body)
+    {
+        Assert.True(Vector3.Distance(body.Position, body.Node.Position) < 1e-4f, $"node at {body.Node.Position}, body at {body.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(body.Rotation, body.Node.Rotation)) > 1f - 1e-5f, "the node turned as the body did");
+    }
+
+    private sealed class GrowOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Node.LocalScale = new Vector3(2, 2, 2);
+    }
 }
