@@ -10,7 +10,7 @@ namespace Upright.Desktop.Hosting;
 /// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
 internal static class StartupTimeline
 {
-    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods)> Marks = [];
+    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods, long Allocated)> Marks = [];
     private static readonly Lock Gate = new();
 
     /// <summary>Notes that <paramref name="step"/> is done now; safe from any thread.</summary>
@@ -19,14 +19,15 @@ internal static class StartupTimeline
         var now = Stopwatch.GetTimestamp();
         var jit = JitInfo.GetCompilationTime();
         var methods = JitInfo.GetCompiledMethodCount();
+        var allocated = GC.GetTotalAllocatedBytes();
         lock (Gate)
         {
-            Marks.Add((step, now, jit, methods));
+            Marks.Add((step, now, jit, methods, allocated));
         }
     }
 
-    /// <summary>One line per step: "start: 123 ms step (jit: 45 ms, 678 methods)", the time the runtime had spent
-    /// compiling methods by then, on all threads.</summary>
+    /// <summary>One line per step: "start: 123 ms step (jit: 45 ms, 678 methods; allocated: 9.0 MB)", the time the
+    /// runtime had spent compiling methods by then and the managed memory allocated, on all threads.</summary>
     public static string Format()
     {
         var now = Stopwatch.GetTimestamp();
@@ -34,10 +35,12 @@ internal static class StartupTimeline
         var text = new StringBuilder();
         lock (Gate)
         {
-            foreach (var (step, timestamp, jit, methods) in Marks)
+            foreach (var (step, timestamp, jit, methods, allocated) in Marks)
             {
                 var ms = (sinceStart - Stopwatch.GetElapsedTime(timestamp, now)).TotalMilliseconds;
-                text.Append(CultureInfo.InvariantCulture, $"start: {ms,6:F0} ms {step} (jit: {jit.TotalMilliseconds:F0} ms, {methods} methods)")
+                text.Append(
+                        CultureInfo.InvariantCulture,
+                        $"start: {ms,6:F0} ms {step} (jit: {jit.TotalMilliseconds:F0} ms, {methods} methods; allocated: {allocated / (1024.0 * 1024.0):F1} MB)")
                     .Append(Environment.NewLine);
             }
         }
