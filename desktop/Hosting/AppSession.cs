@@ -29,7 +29,7 @@ internal sealed class AppSession : IDisposable
     private readonly GameArt _art;
     private AutoPlayer? _autoPlayer;
 
-    private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window)
+    private AppSession(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window, Task<StartupFiles>? files)
     {
         _engine = engine;
         _options = options;
@@ -43,7 +43,9 @@ internal sealed class AppSession : IDisposable
         GameScenes.Seed(engine, options.Seed ?? Environment.TickCount & int.MaxValue);
         StartupTimeline.Mark("scenes registered");
         var assets = engine.Storage.Paths.AssetDirectory;
-        var fonts = ReadFonts(assets);
+        // Only a window draws text: a headless run needs the fonts alone (for the sprites' lettering).
+        using var read = window is null ? null : Wait(files) ?? StartupFiles.Read(assets, engine.Storage.Paths.PersistentDataDirectory);
+        var fonts = read?.Fonts ?? ReadFonts(assets);
         StartupTimeline.Mark("fonts read");
         _art = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)], engine.Storage.Paths.PersistentDataDirectory);
         SpriteSheetScene.Register(engine.Scenes, _art.SpritePaths);
@@ -56,7 +58,7 @@ internal sealed class AppSession : IDisposable
         var mipmaps = new MipmapCache(Path.Combine(engine.Storage.Paths.PersistentDataDirectory, "Cache", "mipmaps"));
         window.SpriteTextures.Mipmaps = mipmaps;
 
-        _atlas = fonts.Count == 0 ? null : CreateAtlas(assets, engine.Storage.Paths.PersistentDataDirectory, fonts, mipmaps);
+        _atlas = fonts.Count == 0 ? null : CreateAtlas(read!, mipmaps);
         if (_atlas is not null)
         {
             UiSystem.Of(engine).TextMeasurer = new AtlasTextMeasurer(_atlas);
@@ -85,9 +87,10 @@ internal sealed class AppSession : IDisposable
     /// <summary>The process's exit status: 1 when an autoplay run could not finish its level.</summary>
     public int ExitCode => _autoPlayer is { IsFinished: true, Completed: false } ? 1 : 0;
 
-    /// <summary>Sets up a run; <paramref name="window"/> is the window's renderer, or null for a headless run.</summary>
-    public static AppSession Start(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window) =>
-        new(engine, options, window);
+    /// <summary>Sets up a run; <paramref name="window"/> is the window's renderer, or null for a headless run;
+    /// <paramref name="files"/>, when given, is reading the start's files already (see <see cref="StartupFiles"/>).</summary>
+    public static AppSession Start(GameEngine engine, DesktopOptions options, RaylibFrameRenderer? window, Task<StartupFiles>? files = null) =>
+        new(engine, options, window, files);
 
     /// <summary>Loads the scene the command line names (or the default); false, with a message, if it is unknown.</summary>
     public bool LoadFirstScene()
@@ -135,8 +138,22 @@ internal sealed class AppSession : IDisposable
         _art.Dispose();
     }
 
+    /// <summary>The files read ahead, or null (and a log line) when reading them failed: they are read again here.</summary>
+    private static StartupFiles? Wait(Task<StartupFiles>? files)
+    {
+        try
+        {
+            return files?.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            Log.Warn($"Reading the start's files ahead failed ({e.Message}); they are read now.");
+            return null;
+        }
+    }
+
     /// <summary>The font files that exist, in fallback order; a missing one is logged.</summary>
-    private static List<(string Path, byte[] Bytes)> ReadFonts(string assetDirectory)
+    internal static List<(string Path, byte[] Bytes)> ReadFonts(string assetDirectory)
     {
         var fonts = new List<(string, byte[])>();
         foreach (var file in FontFiles)
@@ -160,11 +177,17 @@ internal sealed class AppSession : IDisposable
         return fonts;
     }
 
-    private static FontAtlas CreateAtlas(string assetDirectory, string dataDirectory, List<(string Path, byte[] Bytes)> fonts, MipmapCache mipmaps)
+    /// <summary>The atlas from the files read: the cached one when it is there and the game has registered no
+    /// characters since they were collected, else built.</summary>
+    private static FontAtlas CreateAtlas(StartupFiles read, MipmapCache mipmaps)
     {
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a.GetName().Name?.StartsWith("Upright.", StringComparison.Ordinal) == true);
-        var codepoints = CodepointCollector.ForApp(assetDirectory, assemblies, TextCharacters.Codepoints);
-        return new FontAtlas([.. fonts.Select(f => f.Bytes)], codepoints, cacheDirectory: Path.Combine(dataDirectory, "Cache"), mipmaps: mipmaps);
+        var fonts = read.Fonts.Select(f => f.Bytes).ToList();
+        if (read.AtlasCache is { } cache && TextCharacters.Codepoints.All(read.Codepoints.Contains))
+        {
+            return new FontAtlas(fonts, read.Codepoints, cache, read.TakeAtlas(), mipmaps);
+        }
+
+        read.Codepoints.UnionWith(TextCharacters.Codepoints);
+        return new FontAtlas(fonts, read.Codepoints, cacheDirectory: Path.GetDirectoryName(read.AtlasCache!.FilePath), mipmaps: mipmaps);
     }
 }

@@ -4,6 +4,7 @@ using Upright.Desktop.CommandLine;
 using Upright.Desktop.Rendering;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
+using Upright.Engine.Storage;
 
 namespace Upright.Desktop.Hosting;
 
@@ -24,6 +25,8 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        // Read while the window opens; the reading waits for nothing the window needs.
+        var files = StartupFiles.ReadAsync(DataPaths.Resolve(_options.DataDir));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
@@ -39,7 +42,7 @@ internal sealed class DesktopHost
         Raylib.SetTargetFPS(0);
         try
         {
-            return RunWindow();
+            return RunWindow(files);
         }
         finally
         {
@@ -47,14 +50,14 @@ internal sealed class DesktopHost
         }
     }
 
-    private int RunWindow()
+    private int RunWindow(Task<StartupFiles> files)
     {
         var engine = new GameEngine();
         using var renderer = new RaylibFrameRenderer(batching: !_options.NoBatching);
         StartupTimeline.Mark("renderer ready");
         engine.Renderer = renderer;
         UpdateScreenSize();
-        using var session = AppSession.Start(engine, _options, renderer);
+        using var session = AppSession.Start(engine, _options, renderer, files);
         if (!session.LoadFirstScene())
         {
             return 2;

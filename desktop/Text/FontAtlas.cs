@@ -39,33 +39,57 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <param name="mipmaps">Where the atlas's mipmaps are kept between runs; null makes them every time.</param>
     public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null,
         MipmapCache? mipmaps = null)
+        : this(fontFiles, codepoints, baseSize, cacheDirectory is null ? null : new GlyphAtlasCache(cacheDirectory, fontFiles, baseSize, Padding, Wanted(codepoints)),
+            read: null, lookInCache: true, mipmaps)
+    {
+    }
+
+    /// <summary>An atlas at the default size whose cache (from <see cref="CacheFor"/>) was already looked in:
+    /// <paramref name="read"/> is what was found there, or null; this takes it over.</summary>
+    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, GlyphAtlasCache cache, GlyphAtlasCache.Stored? read, MipmapCache? mipmaps)
+        : this(fontFiles, codepoints, DefaultBaseSize, cache, read, lookInCache: false, mipmaps)
+    {
+    }
+
+    private FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize, GlyphAtlasCache? cache, GlyphAtlasCache.Stored? read,
+        bool lookInCache, MipmapCache? mipmaps)
     {
         _mipmaps = mipmaps;
         if (fontFiles.Count == 0)
         {
+            read?.Dispose();
             throw new ArgumentException("At least one font file is needed.", nameof(fontFiles));
         }
 
         _fonts = [.. fontFiles];
         BaseSize = baseSize;
-        _wanted.Add('?');
-        _wanted.UnionWith(codepoints);
-        if (cacheDirectory is not null)
+        _wanted.UnionWith(Wanted(codepoints));
+        _cache = cache;
+        if (lookInCache && cache is not null)
         {
-            _cache = new GlyphAtlasCache(cacheDirectory, _fonts, baseSize, Padding, _wanted);
-            if (_cache.TryLoad(mipmaps is null ? null : MipmapRoom) is { } cached)
-            {
-                using (cached)
-                {
-                    Adopt(cached);
-                }
+            read = cache.TryLoad(mipmaps is null ? null : MipmapRoom);
+        }
 
-                return;
+        if (read is not null)
+        {
+            using (read)
+            {
+                Adopt(read);
             }
+
+            return;
         }
 
         Rebuild();
     }
+
+    /// <summary>The cache an atlas at the default size for these fonts and characters is kept in under
+    /// <paramref name="cacheDirectory"/>.</summary>
+    public static GlyphAtlasCache CacheFor(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, string cacheDirectory) =>
+        new(cacheDirectory, fontFiles, DefaultBaseSize, Padding, Wanted(codepoints));
+
+    /// <summary>The characters an atlas holds for these: '?' (drawn for what is missing) and them.</summary>
+    private static HashSet<int> Wanted(IEnumerable<int> codepoints) => [.. codepoints.Prepend('?')];
 
     public float BaseSize { get; }
 
@@ -230,7 +254,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Bytes of the smaller mipmap levels of an atlas of this size and format.</summary>
-    private static int MipmapRoom(int width, int height, PixelFormat format) =>
+    public static int MipmapRoom(int width, int height, PixelFormat format) =>
         MipmapReadback.SmallerLevelsLength(width, height, Raylib.GetPixelDataSize(1, 1, format));
 
     /// <summary>Puts the atlas on the GPU with its mipmaps: those an earlier run made for the same pixels when they
