@@ -19,7 +19,8 @@ internal static class PhysicsBench
     private const int Rounds = 40;
     private const int StepsPerRound = 60;
 
-    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
+    /// <summary>Untimed flights before the timed ones: a fixed count, so every run times the same flights.</summary>
+    private const int WarmupRounds = 150;
 
     public static IEnumerable<BenchResult> Run()
     {
@@ -35,8 +36,7 @@ internal static class PhysicsBench
             var raw = new List<double>();
             // Untimed flights first, until the runtime has compiled the hot code of both sides with full
             // optimisation: the first tier is several times slower and would be timed for most of the run.
-            var warmup = Stopwatch.StartNew();
-            while (warmup.Elapsed < WarmupTime)
+            for (var round = 0; round < WarmupRounds; round++)
             {
                 Fly(host, reference);
                 for (var i = 0; i < StepsPerRound; i++)
@@ -58,6 +58,10 @@ internal static class PhysicsBench
                 }
             }
 
+            // The ratio of the medians is the target; the median of the pairs' differences (an adapter step minus
+            // the library step next to it) moves less with the load on the machine.
+            var gaps = adapter.Zip(raw, (a, r) => (a - r) * 1000).Order().ToArray();
+            Console.WriteLine($"adapter step minus the library step beside it: median {gaps[gaps.Length / 2]:F2} µs");
             var adapterResult = Summarize($"{scene} physics step: adapter ({physics.ColliderCount} colliders)", adapter);
             var rawResult = Summarize($"{scene} physics step: Jitter2 alone", raw);
             yield return adapterResult;
