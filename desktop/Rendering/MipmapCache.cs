@@ -12,6 +12,9 @@ namespace Upright.Desktop.Rendering;
 /// <remarks>Written through a temporary file renamed into place; a file of the wrong length is ignored.</remarks>
 internal sealed class MipmapCache
 {
+    /// <summary>Changes when what is kept changes: version 2 keeps only levels checked against their picture.</summary>
+    private const int Version = 2;
+
     private readonly string _directory;
 
     public MipmapCache(string directory)
@@ -38,7 +41,7 @@ internal sealed class MipmapCache
             return null;
         }
 
-        return $"{ContentHash.Hex(pixels)}-{width}x{height}-{(int)format}-{driver}";
+        return $"{ContentHash.Hex(pixels)}-{width}x{height}-{(int)format}-{driver}-v{Version}";
     }
 
     /// <summary>The stored levels 1 and smaller for the key, or null when none of the expected length are stored.</summary>

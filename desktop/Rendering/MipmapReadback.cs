@@ -45,9 +45,10 @@ internal static unsafe class MipmapReadback
         return length;
     }
 
-    /// <summary>Levels 1 and smaller of the texture (8-bit RGBA or gray-and-alpha) one after another, or null when
-    /// they cannot be read.</summary>
-    public static byte[]? ReadSmallerLevels(Texture2D texture)
+    /// <summary>Levels 1 and smaller of the texture (8-bit RGBA, gray-and-alpha or one channel) one after another,
+    /// or null when they cannot be read or its first level is not the picture <paramref name="expectedKey"/> (from
+    /// <see cref="MipmapCache.KeyOf"/>) names.</summary>
+    public static byte[]? ReadSmallerLevels(Texture2D texture, string expectedKey)
     {
         if (Gl.Value is not { } gl || texture.Mipmaps != LevelCount(texture.Width, texture.Height))
         {
@@ -66,14 +67,15 @@ internal static unsafe class MipmapReadback
             return null;
         }
 
-        var levels = new byte[SmallerLevelsLength(texture.Width, texture.Height, bytesPerPixel)];
+        var baseLength = texture.Width * texture.Height * bytesPerPixel;
+        var chain = new byte[baseLength + SmallerLevelsLength(texture.Width, texture.Height, bytesPerPixel)];
         Rlgl.DrawRenderBatchActive();
-        fixed (byte* data = levels)
+        fixed (byte* data = chain)
         {
             gl.BindTexture(Texture2D, texture.Id);
             gl.PixelStore(PackAlignment, 1);
             var offset = 0;
-            for (var level = 1; level < texture.Mipmaps; level++)
+            for (var level = 0; level < texture.Mipmaps; level++)
             {
                 gl.GetTexImage(Texture2D, level, format, UnsignedByte, data + offset);
                 offset += Math.Max(1, texture.Width >> level) * Math.Max(1, texture.Height >> level) * bytesPerPixel;
@@ -83,7 +85,48 @@ internal static unsafe class MipmapReadback
             gl.BindTexture(Texture2D, 0);
         }
 
-        return levels;
+        // The levels are kept only when the first level read back is the picture they are kept for: a read that
+        // reached another texture (or none) must not be shown with this one.
+        var picture = chain.AsSpan(0, baseLength);
+        if (MipmapCache.KeyOf(picture, texture.Width, texture.Height, texture.Format) != expectedKey
+            || !HalvesTo(picture, chain.AsSpan(baseLength), texture.Width, texture.Height, bytesPerPixel))
+        {
+            return null;
+        }
+
+        return chain[baseLength..];
+    }
+
+    /// <summary>True when <paramref name="next"/> starts with the picture halved by averaging each 2x2 block (as the
+    /// driver's linear filter does, to within rounding): a check that the levels read back are the ones the driver
+    /// draws with. Only pictures of even sides are checked, and so kept.</summary>
+    private static bool HalvesTo(ReadOnlySpan<byte> picture, ReadOnlySpan<byte> next, int width, int height, int bytesPerPixel)
+    {
+        const int Tolerance = 2;
+        if (width % 2 != 0 || height % 2 != 0)
+        {
+            return false;
+        }
+
+        var halfWidth = width / 2;
+        var row = width * bytesPerPixel;
+        for (var y = 0; y < height / 2; y++)
+        {
+            for (var x = 0; x < halfWidth; x++)
+            {
+                for (var c = 0; c < bytesPerPixel; c++)
+                {
+                    var at = (2 * y * width + 2 * x) * bytesPerPixel + c;
+                    var sum = picture[at] + picture[at + bytesPerPixel] + picture[at + row] + picture[at + row + bytesPerPixel];
+                    if (Math.Abs(((sum + 2) / 4) - next[(y * halfWidth + x) * bytesPerPixel + c]) > Tolerance)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>True when <see cref="ShowAsAlpha"/> works here.</summary>

@@ -50,7 +50,7 @@ internal sealed class SpriteTextures : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             uploaded.Texture = texture;
             uploaded.HasMipmaps = true;
-            if (Mipmaps is { } store && uploaded.MipmapKey is { } key && MipmapReadback.ReadSmallerLevels(texture) is { } levels)
+            if (Mipmaps is { } store && uploaded.MipmapKey is { } key && MipmapReadback.ReadSmallerLevels(texture, key) is { } levels)
             {
                 store.Store(key, levels);
             }

@@ -52,7 +52,7 @@ internal static unsafe class TextureUpload
         }
 
         var texture = FromRgba(pixels, width, height, mipmaps: true);
-        if (key is not null && MipmapReadback.ReadSmallerLevels(texture) is { } made)
+        if (key is not null && MipmapReadback.ReadSmallerLevels(texture, key) is { } made)
         {
             mipmaps!.Store(key, made);
         }

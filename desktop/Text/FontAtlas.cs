@@ -328,7 +328,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         ShowAlpha();
-        if (key is not null && MipmapReadback.ReadSmallerLevels(_texture) is { } made)
+        if (key is not null && MipmapReadback.ReadSmallerLevels(_texture, key) is { } made)
         {
             _mipmaps!.Store(key, made);
         }
