@@ -15,6 +15,9 @@ internal static unsafe class MipmapReadback
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint Rg = 0x8227;
+    private const uint Red = 0x1903;
+    private const uint One = 1;
+    private const uint SwizzleRgba = 0x8E46;
     private const uint UnsignedByte = 0x1401;
     private const uint PackAlignment = 0x0D05;
     private const uint VendorName = 0x1F00;
@@ -55,6 +58,7 @@ internal static unsafe class MipmapReadback
         {
             PixelFormat.UncompressedR8G8B8A8 => (Rgba, 4),
             PixelFormat.UncompressedGrayAlpha => (Rg, 2),
+            PixelFormat.UncompressedGrayscale => (Red, 1),
             _ => (0u, 0),
         };
         if (bytesPerPixel == 0)
@@ -82,6 +86,25 @@ internal static unsafe class MipmapReadback
         return levels;
     }
 
+    /// <summary>True when <see cref="ShowAsAlpha"/> works here.</summary>
+    public static bool CanShowAsAlpha => Gl.Value is not null;
+
+    /// <summary>Makes a one-channel texture sample as white with that channel as its alpha (as a gray-and-alpha
+    /// texture that is white throughout does, in half the memory).</summary>
+    public static void ShowAsAlpha(Texture2D texture)
+    {
+        if (Gl.Value is not { } gl)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var swizzle = stackalloc int[] { (int)One, (int)One, (int)One, (int)Red };
+        gl.BindTexture(Texture2D, texture.Id);
+        gl.TexParameters(Texture2D, SwizzleRgba, swizzle);
+        gl.BindTexture(Texture2D, 0);
+    }
+
     private static Api? Load()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var library))
@@ -92,7 +115,8 @@ internal static unsafe class MipmapReadback
         if (!NativeLibrary.TryGetExport(library, "glGetTexImage", out var getTexImage)
             || !NativeLibrary.TryGetExport(library, "glBindTexture", out var bindTexture)
             || !NativeLibrary.TryGetExport(library, "glPixelStorei", out var pixelStore)
-            || !NativeLibrary.TryGetExport(library, "glGetString", out var getString))
+            || !NativeLibrary.TryGetExport(library, "glGetString", out var getString)
+            || !NativeLibrary.TryGetExport(library, "glTexParameteriv", out var texParameters))
         {
             return null;
         }
@@ -104,6 +128,7 @@ internal static unsafe class MipmapReadback
             (delegate* unmanaged<uint, int, uint, uint, void*, void>)getTexImage,
             (delegate* unmanaged<uint, uint, void>)bindTexture,
             (delegate* unmanaged<uint, int, void>)pixelStore,
+            (delegate* unmanaged<uint, uint, int*, void>)texParameters,
             key);
     }
 
@@ -111,6 +136,7 @@ internal static unsafe class MipmapReadback
         delegate* unmanaged<uint, int, uint, uint, void*, void> getTexImage,
         delegate* unmanaged<uint, uint, void> bindTexture,
         delegate* unmanaged<uint, int, void> pixelStore,
+        delegate* unmanaged<uint, uint, int*, void> texParameters,
         string driverKey)
     {
         public string DriverKey { get; } = driverKey;
@@ -120,5 +146,7 @@ internal static unsafe class MipmapReadback
         public void BindTexture(uint target, uint texture) => bindTexture(target, texture);
 
         public void PixelStore(uint name, int value) => pixelStore(name, value);
+
+        public void TexParameters(uint target, uint name, int* values) => texParameters(target, name, values);
     }
 }

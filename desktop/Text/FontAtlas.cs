@@ -70,6 +70,13 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             read = cache.TryLoad(mipmaps is null ? null : MipmapRoom);
         }
 
+        // A one-channel atlas is shown only where the driver can show it as alpha; elsewhere it is built again.
+        if (read is { Format: PixelFormat.UncompressedGrayscale } && !MipmapReadback.CanShowAsAlpha)
+        {
+            read.Dispose();
+            read = null;
+        }
+
         if (read is not null)
         {
             using (read)
@@ -249,8 +256,37 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Raylib.MemFree(recs);
-        _packed = atlas;
-        Upload(atlas);
+        _packed = AlphaOnly(atlas);
+        Upload(_packed);
+    }
+
+    /// <summary>The atlas as one channel of alpha when the driver can show it so and it is white throughout (as
+    /// Raylib packs it): half the memory, drawn the same.</summary>
+    private static Image AlphaOnly(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || !MipmapReadback.CanShowAsAlpha)
+        {
+            return atlas;
+        }
+
+        var count = atlas.Width * atlas.Height;
+        var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, count * 2);
+        for (var i = 0; i < grayAlpha.Length; i += 2)
+        {
+            if (grayAlpha[i] != 255)
+            {
+                return atlas;
+            }
+        }
+
+        var alpha = (byte*)Raylib.MemAlloc((uint)count);
+        for (var i = 0; i < count; i++)
+        {
+            alpha[i] = grayAlpha[i * 2 + 1];
+        }
+
+        Raylib.UnloadImage(atlas);
+        return atlas with { Data = alpha, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>Bytes of the smaller mipmap levels of an atlas of this size and format.</summary>
@@ -270,6 +306,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         if (key is not null && room.Length >= levelsLength && _mipmaps!.TryReadInto(key, room[..levelsLength]))
         {
             _texture = TextureUpload.WithLevels((byte*)atlas.Data, atlas.Width, atlas.Height, atlas.Format);
+            ShowAlpha();
             return;
         }
 
@@ -283,15 +320,26 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 _texture = TextureUpload.WithLevels(data, atlas.Width, atlas.Height, atlas.Format);
             }
 
+            ShowAlpha();
             return;
         }
 
         _texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        ShowAlpha();
         if (key is not null && MipmapReadback.ReadSmallerLevels(_texture) is { } made)
         {
             _mipmaps!.Store(key, made);
+        }
+    }
+
+    /// <summary>A one-channel atlas is alpha on white.</summary>
+    private void ShowAlpha()
+    {
+        if (_texture.Format == PixelFormat.UncompressedGrayscale)
+        {
+            MipmapReadback.ShowAsAlpha(_texture);
         }
     }
 

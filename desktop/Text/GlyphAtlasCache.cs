@@ -14,7 +14,7 @@ namespace Upright.Desktop.Text;
 /// stale atlas is never shown.</summary>
 internal sealed class GlyphAtlasCache
 {
-    private const uint Magic = 0x31434147; // "GAC1"
+    private const uint Magic = 0x32434147; // "GAC2": the atlas may be one channel of alpha
 
     public GlyphAtlasCache(string cacheDirectory, IReadOnlyList<byte[]> fonts, int baseSize, int padding, IEnumerable<int> codepoints)
     {
