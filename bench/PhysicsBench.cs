@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
 using Upright.Game.Scenes.Levels;
@@ -8,7 +9,7 @@ namespace Upright.Bench;
 
 /// <summary>The physics adapter's cost: one fixed step of the first level with the bottle in flight, through the
 /// adapter (syncing nodes, forces, triggers, contacts, poses written back) and through Jitter2 alone on the same
-/// world, and the ratio of their medians.</summary>
+/// world, and the ratio of their medians, taken in several blocks of flights: the median block's ratio is judged.</summary>
 /// <remarks>The two kinds of step take turns within each flight, so both see the same world and the same load on
 /// the machine: a library step between two adapter steps only moves the bodies a little further.</remarks>
 internal static class PhysicsBench
@@ -17,6 +18,10 @@ internal static class PhysicsBench
     public const double TargetRatio = 1.05;
 
     private const int Rounds = 40;
+
+    /// <summary>Blocks of <see cref="Rounds"/> flights, each with its own ratio: a burst of load on the machine
+    /// moves one block's ratio, not the median of them.</summary>
+    private const int Blocks = 7;
     private const int StepsPerRound = 60;
 
     /// <summary>Untimed flights before the timed ones: a fixed count, so every run times the same flights.</summary>
@@ -46,28 +51,39 @@ internal static class PhysicsBench
                 }
             }
 
-            for (var round = 0; round < Rounds; round++)
+            var blockRatios = new List<double>();
+            for (var block = 0; block < Blocks; block++)
             {
-                Fly(host, reference);
-                for (var i = 0; i < StepsPerRound; i++)
+                var blockAdapter = new List<double>();
+                var blockRaw = new List<double>();
+                for (var round = 0; round < Rounds; round++)
                 {
-                    // Alternate which goes first, so neither always runs on a warmer cache.
-                    var adapterFirst = i % 2 == 0;
-                    Time(adapterFirst ? adapter : raw, adapterFirst ? () => physics.Step(EngineClock.FixedStep) : () => physics.JitterWorld.Step(EngineClock.FixedStep, false));
-                    Time(adapterFirst ? raw : adapter, adapterFirst ? () => physics.JitterWorld.Step(EngineClock.FixedStep, false) : () => physics.Step(EngineClock.FixedStep));
+                    Fly(host, reference);
+                    for (var i = 0; i < StepsPerRound; i++)
+                    {
+                        // Alternate which goes first, so neither always runs on a warmer cache.
+                        var adapterFirst = i % 2 == 0;
+                        Time(adapterFirst ? blockAdapter : blockRaw, adapterFirst ? () => physics.Step(EngineClock.FixedStep) : () => physics.JitterWorld.Step(EngineClock.FixedStep, false));
+                        Time(adapterFirst ? blockRaw : blockAdapter, adapterFirst ? () => physics.JitterWorld.Step(EngineClock.FixedStep, false) : () => physics.Step(EngineClock.FixedStep));
+                    }
                 }
+
+                blockRatios.Add(Median(blockAdapter) / Median(blockRaw));
+                adapter.AddRange(blockAdapter);
+                raw.AddRange(blockRaw);
             }
 
-            // The ratio of the medians is the target; the median of the pairs' differences (an adapter step minus
-            // the library step next to it) moves less with the load on the machine.
+            // The median of the pairs' differences (an adapter step minus the library step next to it) moves less
+            // with the load on the machine than either median.
             var gaps = adapter.Zip(raw, (a, r) => (a - r) * 1000).Order().ToArray();
             Console.WriteLine($"adapter step minus the library step beside it: median {gaps[gaps.Length / 2]:F2} µs");
             var adapterResult = Summarize($"{scene} physics step: adapter ({physics.ColliderCount} colliders)", adapter);
             var rawResult = Summarize($"{scene} physics step: Jitter2 alone", raw);
             yield return adapterResult;
             yield return rawResult;
-            var ratio = adapterResult.MedianMs / rawResult.MedianMs;
-            Console.WriteLine($"physics adapter / Jitter2 alone: {ratio:F3}x (target {TargetRatio:F2}x){(ratio <= TargetRatio ? string.Empty : "  OVER TARGET")}");
+            var ratio = Median(blockRatios);
+            Console.WriteLine($"ratio in each block of {Rounds} flights: {string.Join(", ", blockRatios.Select(r => r.ToString("F3", CultureInfo.InvariantCulture)))}");
+            Console.WriteLine($"physics adapter / Jitter2 alone: {ratio:F3}x, the median block (target {TargetRatio:F2}x){(ratio <= TargetRatio ? string.Empty : "  OVER TARGET")}");
         }
         finally
         {
@@ -89,6 +105,12 @@ internal static class PhysicsBench
         step();
         var end = Stopwatch.GetTimestamp();
         times.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     private static BenchResult Summarize(string name, List<double> times)

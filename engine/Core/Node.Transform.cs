@@ -20,7 +20,7 @@ public sealed partial class Node
     private static long _poseVersion;
 
     /// <summary>Counts pose changes of all nodes, so physics line tests skip re-reading poses when nothing moved.</summary>
-    internal static long PoseVersion => Interlocked.Read(ref _poseVersion);
+    internal static long PoseVersion => Volatile.Read(ref _poseVersion);
 
     /// <summary>The <see cref="PoseVersion"/> of this node's last pose change, its own or an ancestor's, so the
     /// physics adapter re-reads only the colliders whose nodes moved.</summary>
@@ -165,9 +165,12 @@ public sealed partial class Node
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
-    private void MarkChanged()
+    // One stamp for the node and everything under it: it is one change.
+    private void MarkChanged() => MarkChanged(Interlocked.Increment(ref _poseVersion));
+
+    private void MarkChanged(long stamp)
     {
-        PoseStamp = Interlocked.Increment(ref _poseVersion);
+        PoseStamp = stamp;
         HasChanged = true;
         if (_worldDirty)
         {
@@ -177,7 +180,7 @@ public sealed partial class Node
         _worldDirty = true;
         foreach (var child in _children)
         {
-            child.MarkChanged();
+            child.MarkChanged(stamp);
         }
     }
 
