@@ -25,7 +25,7 @@ internal static class PhysicsBench
     private const int StepsPerRound = 60;
 
     /// <summary>Untimed flights before the timed ones: a fixed count, so every run times the same flights.</summary>
-    private const int WarmupRounds = 150;
+    private const int WarmupRounds = 400;
 
     public static IEnumerable<BenchResult> Run()
     {
