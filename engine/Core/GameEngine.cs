@@ -183,7 +183,7 @@ public sealed class GameEngine
     {
         _live.Add(component);
         _pendingStart.Add(component);
-        var handlers = ComponentHandlerCache.For(component.GetType());
+        var handlers = component.Handlers;
         if (handlers.HasFlag(ComponentHandlers.Update))
         {
             _updaters.Add(component);

@@ -18,7 +18,7 @@ public sealed partial class Node
 
         component.Attach(this);
         _components.Add(component);
-        if (ComponentHandlerCache.For(component.GetType()).HasFlag(ComponentHandlers.AboutToDraw))
+        if (component.Handlers.HasFlag(ComponentHandlers.AboutToDraw))
         {
             DrawListeners++;
         }
@@ -38,7 +38,7 @@ public sealed partial class Node
 
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component) && ComponentHandlerCache.For(component.GetType()).HasFlag(ComponentHandlers.AboutToDraw))
+        if (_components.Remove(component) && component.Handlers.HasFlag(ComponentHandlers.AboutToDraw))
         {
             DrawListeners--;
         }
