@@ -26,10 +26,11 @@ internal sealed class GameArt : IDisposable
     public IReadOnlyList<string> SpritePaths { get; }
 
     /// <summary>Registers every sprite (lettering only when <paramref name="fonts"/> has any) and every sound clip.</summary>
-    public static GameArt RegisterAll(GameEngine engine, IReadOnlyList<byte[]> fonts, string dataDirectory)
+    public static GameArt RegisterAll(GameEngine engine, IReadOnlyList<FontFile> fonts, string dataDirectory)
     {
         var watch = Stopwatch.StartNew();
-        var glyphs = fonts.Count > 0 ? new GlyphPainter(fonts, new RaylibGlyphRasterizer()) : null;
+        // The fonts are read only if a lettered sprite is painted (none is when the sprite cache is warm).
+        var glyphs = fonts.Count > 0 ? new GlyphPainter([.. fonts.Select(f => new Lazy<byte[]>(f.ReadBytes))], new RaylibGlyphRasterizer()) : null;
         var jobs = SpriteLibrary.Describe(glyphs);
         var cache = SpriteCache.Open(dataDirectory, jobs, fonts);
         var sprites = new Sprite[jobs.Count];

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
+using Upright.Desktop.Text;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 using Upright.Engine.Storage;
@@ -31,7 +32,7 @@ internal sealed class SpriteCache
     public string DirectoryPath { get; }
 
     /// <summary>Opens the cache for these sprites under the data folder and removes the caches of other keys.</summary>
-    public static SpriteCache Open(string dataDirectory, IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
+    public static SpriteCache Open(string dataDirectory, IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<FontFile> fonts)
     {
         var root = Path.Combine(dataDirectory, Folder);
         var directory = Path.Combine(root, Prefix + Key(sprites, fonts));
@@ -147,7 +148,7 @@ internal sealed class SpriteCache
 
     /// <summary>What the pictures depend on: the code that paints them (the game's and the engine's assemblies), the
     /// fonts, and the sprites' paths and sizes, in order.</summary>
-    private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
+    private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<FontFile> fonts)
     {
         var hash = new XxHash128();
         foreach (var assembly in new[] { typeof(Game.Art.SpriteLibrary).Assembly, typeof(PaintedSprite).Assembly })
@@ -157,7 +158,7 @@ internal sealed class SpriteCache
 
         foreach (var font in fonts)
         {
-            hash.Append(ContentHash.OfUnchanging(font));
+            hash.Append(font.Hash);
         }
 
         Span<byte> size = stackalloc byte[8];
