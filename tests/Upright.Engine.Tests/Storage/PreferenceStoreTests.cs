@@ -73,7 +73,11 @@ public sealed class PreferenceStoreTests : IDisposable
             ["int"] = new SortedDictionary<string, int> { ["a"] = int.MaxValue, ["b"] = -3 },
             ["float"] = new SortedDictionary<string, float>
             {
-                ["tenth"] = 0.1f, ["big"] = 3.4e38f, ["nan"] = float.NaN, ["up"] = float.PositiveInfinity, ["down"] = float.NegativeInfinity,
+                ["tenth"] = 0.1f,
+                ["big"] = 3.4e38f,
+                ["nan"] = float.NaN,
+                ["up"] = float.PositiveInfinity,
+                ["down"] = float.NegativeInfinity,
             },
             ["string"] = new SortedDictionary<string, string> { ["text"] = "瓶子 \"quoted\"\n<&>", ["Ärger"] = string.Empty },
         };
