@@ -49,10 +49,11 @@ internal sealed class StartupFiles : IDisposable
     {
         var fonts = AppSession.FindFonts(assetDirectory);
 
-        var codepoints = CodepointCollector.ForApp(
+        var codepoints = CodepointCache.ForApp(
             assetDirectory,
             [typeof(StartupFiles).Assembly, typeof(GameEngine).Assembly, typeof(Game.Scenes.GameScenes).Assembly],
-            TextCharacters.Codepoints);
+            TextCharacters.Codepoints,
+            Path.Combine(dataDirectory, "Cache"));
         if (fonts.Count == 0)
         {
             return new StartupFiles(fonts, codepoints, null, null);
