@@ -71,6 +71,7 @@ internal sealed class AppSession : IDisposable
         if (_audio is not null)
         {
             engine.Audio.Device = _audio;
+            _art.SynthesizeInBackground();
         }
 
         StartupTimeline.Mark("sound device opened");
