@@ -46,7 +46,8 @@ internal sealed class GameArt : IDisposable
         {
             var job = jobs[i];
             var index = i;
-            sprites[i] = new Sprite(job.Path, job.Width, job.Height, () => cache.TryRead(index) ?? cache.Store(index, SpriteSink.Paint(job)));
+            sprites[i] = new Sprite(
+                job.Path, job.Width, job.Height, () => cache.TryRead(index) ?? cache.Store(index, SpriteSink.Paint(job)), into => cache.TryReadInto(index, into));
             engine.Resources.RegisterSprite(job.Path, sprites[i]);
         }
 

@@ -87,6 +87,44 @@ internal sealed class SpriteCache
         }
     }
 
+    /// <summary>Reads the stored pixels of sprite <paramref name="index"/> into <paramref name="destination"/> (no
+    /// managed copy); false when they are not stored whole.</summary>
+    public bool TryReadInto(int index, Span<byte> destination)
+    {
+        var path = FileOf(index);
+        try
+        {
+            if (destination.Length != Length(index) || !File.Exists(path))
+            {
+                return false;
+            }
+
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(file) != destination.Length)
+            {
+                return false;
+            }
+
+            for (var done = 0; done < destination.Length;)
+            {
+                var read = RandomAccess.Read(file, destination[done..], done);
+                if (read == 0)
+                {
+                    return false;
+                }
+
+                done += read;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be read from the cache ({e.Message}); it is painted.");
+            return false;
+        }
+    }
+
     /// <summary>Stores the pixels of sprite <paramref name="index"/>; a failure is logged and costs only the cache.</summary>
     public byte[] Store(int index, byte[] pixels)
     {

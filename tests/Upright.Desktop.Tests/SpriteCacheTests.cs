@@ -31,6 +31,11 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Equal(1, second.StoredCount);
         Assert.Equal(sprites[0].RenderPixels(), second.TryRead(0));
         Assert.Null(second.TryRead(1));
+
+        var into = new byte[2 * 2 * 4];
+        Assert.True(second.TryReadInto(0, into));
+        Assert.Equal(sprites[0].RenderPixels(), into);
+        Assert.False(second.TryReadInto(1, new byte[3 * 1 * 4]));
     }
 
     [Fact]
@@ -83,5 +88,6 @@ public sealed class SpriteCacheTests : IDisposable
 
         Assert.False(cache.IsStored(0));
         Assert.Null(cache.TryRead(0));
+        Assert.False(cache.TryReadInto(0, new byte[2 * 2 * 4]));
     }
 }
