@@ -10,7 +10,7 @@ namespace Upright.Desktop.Hosting;
 /// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
 internal static class StartupTimeline
 {
-    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods, long Allocated)> Marks = [];
+    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods, long Allocated, long Resident)> Marks = [];
     private static readonly Lock Gate = new();
 
     /// <summary>Notes that <paramref name="step"/> is done now; safe from any thread.</summary>
@@ -20,14 +20,16 @@ internal static class StartupTimeline
         var jit = JitInfo.GetCompilationTime();
         var methods = JitInfo.GetCompiledMethodCount();
         var allocated = GC.GetTotalAllocatedBytes();
+        var resident = Environment.WorkingSet;
         lock (Gate)
         {
-            Marks.Add((step, now, jit, methods, allocated));
+            Marks.Add((step, now, jit, methods, allocated, resident));
         }
     }
 
-    /// <summary>One line per step: "start: 123 ms step (jit: 45 ms, 678 methods; allocated: 9.0 MB)", the time the
-    /// runtime had spent compiling methods by then and the managed memory allocated, on all threads.</summary>
+    /// <summary>One line per step: "start: 123 ms step (jit: 45 ms, 678 methods; allocated: 9.0 MB; resident: 150.0 MB)",
+    /// the time the runtime had spent compiling methods by then, the managed memory allocated on all threads and the
+    /// process's working set.</summary>
     public static string Format()
     {
         var now = Stopwatch.GetTimestamp();
@@ -35,12 +37,12 @@ internal static class StartupTimeline
         var text = new StringBuilder();
         lock (Gate)
         {
-            foreach (var (step, timestamp, jit, methods, allocated) in Marks)
+            foreach (var (step, timestamp, jit, methods, allocated, resident) in Marks)
             {
                 var ms = (sinceStart - Stopwatch.GetElapsedTime(timestamp, now)).TotalMilliseconds;
                 text.Append(
                         CultureInfo.InvariantCulture,
-                        $"start: {ms,6:F0} ms {step} (jit: {jit.TotalMilliseconds:F0} ms, {methods} methods; allocated: {allocated / (1024.0 * 1024.0):F1} MB)")
+                        $"start: {ms,6:F0} ms {step} (jit: {jit.TotalMilliseconds:F0} ms, {methods} methods; allocated: {allocated / (1024.0 * 1024.0):F1} MB; resident: {resident / (1024.0 * 1024.0):F1} MB)")
                     .Append(Environment.NewLine);
             }
         }
