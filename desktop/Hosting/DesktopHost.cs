@@ -26,7 +26,9 @@ internal sealed class DesktopHost
     public int Run()
     {
         // Read while the window opens; the reading waits for nothing the window needs.
-        var files = StartupFiles.ReadAsync(DataPaths.Resolve(_options.DataDir));
+        var paths = DataPaths.Resolve(_options.DataDir);
+        StartupJitProfile.Start(Path.Combine(paths.PersistentDataDirectory, SpriteCache.Folder), _options.Scene);
+        var files = StartupFiles.ReadAsync(paths);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
@@ -118,6 +120,7 @@ internal sealed class DesktopHost
             {
                 _stats.StartupMs = workMs;
                 StartupTimeline.Mark(FrameStats.FirstFramePresented);
+                StartupJitProfile.Stop();
                 if (_options.Stats)
                 {
                     // Said at once, so a benchmark watching the output can time the start from outside.

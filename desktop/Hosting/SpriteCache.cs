@@ -17,7 +17,8 @@ namespace Upright.Desktop.Hosting;
 /// again. Folders of other keys are removed.</remarks>
 internal sealed class SpriteCache
 {
-    private const string Folder = "Cache";
+    /// <summary>The data folder's folder for everything a start can make again.</summary>
+    public const string Folder = "Cache";
     private const string Prefix = "sprites-";
 
     private readonly IReadOnlyList<PaintedSprite> _sprites;

@@ -20,6 +20,8 @@ internal enum ComponentHandlers
     TriggerEnter = 32,
     TriggerStay = 64,
     TriggerExit = 128,
+
+    Contacts = CollisionEnter | TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal static class ComponentHandlerCache

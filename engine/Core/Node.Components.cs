@@ -18,10 +18,13 @@ public sealed partial class Node
 
         component.Attach(this);
         _components.Add(component);
-        if (component.Handlers.HasFlag(ComponentHandlers.AboutToDraw))
+        var handlers = component.Handlers;
+        if (handlers.HasFlag(ComponentHandlers.AboutToDraw))
         {
             DrawListeners++;
         }
+
+        ContactListeners |= handlers & ComponentHandlers.Contacts;
 
         Engine.Register(component);
         if (ActiveInHierarchy)
@@ -36,11 +39,31 @@ public sealed partial class Node
     /// visibility pass calls only the nodes that listen.</summary>
     internal int DrawListeners { get; private set; }
 
+    /// <summary>The contact calls (collision enter, trigger enter, stay and exit) that some component of this node
+    /// overrides, so the physics step passes over the nodes where every such call would do nothing.</summary>
+    internal ComponentHandlers ContactListeners { get; private set; }
+
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component) && component.Handlers.HasFlag(ComponentHandlers.AboutToDraw))
+        if (!_components.Remove(component))
+        {
+            return;
+        }
+
+        var handlers = component.Handlers;
+        if (handlers.HasFlag(ComponentHandlers.AboutToDraw))
         {
             DrawListeners--;
+        }
+
+        if ((handlers & ContactListeners) != 0)
+        {
+            // Another component may override the same calls, so the set is gathered again (removals are rare).
+            ContactListeners = ComponentHandlers.None;
+            foreach (var remaining in _components)
+            {
+                ContactListeners |= remaining.Handlers & ComponentHandlers.Contacts;
+            }
         }
     }
 

@@ -165,13 +165,33 @@ public sealed partial class Node
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
-    // One stamp for the node and everything under it: it is one change.
-    private void MarkChanged() => MarkChanged(Interlocked.Increment(ref _poseVersion));
+    /// <summary>How many colliders of the physics world stand on this node, so a pose change of the node is
+    /// counted as a move the world's static colliders may have to follow.</summary>
+    internal int PhysicsColliders { get; set; }
 
-    private void MarkChanged(long stamp)
+    /// <summary>Sets the local position and rotation as the two setters would, as one change: a rigid body writes
+    /// its simulated pose this way after every step.</summary>
+    /// <remarks>A body's own pose write is not counted as a collider move: it moves only colliders of bodies, whose
+    /// pose the world already has, and it cannot change a scale.</remarks>
+    internal void SetLocalPoseFromBody(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localRotation = Quaternion.Normalize(localRotation);
+        _localPosition = localPosition;
+        MarkChanged(Interlocked.Increment(ref _poseVersion), countMove: false);
+    }
+
+    // One stamp for the node and everything under it: it is one change.
+    private void MarkChanged() => MarkChanged(Interlocked.Increment(ref _poseVersion), countMove: true);
+
+    private void MarkChanged(long stamp, bool countMove)
     {
         PoseStamp = stamp;
         HasChanged = true;
+        if (countMove && PhysicsColliders != 0)
+        {
+            Engine.Physics.NoteColliderMove();
+        }
+
         if (_worldDirty)
         {
             return;
@@ -180,7 +200,7 @@ public sealed partial class Node
         _worldDirty = true;
         foreach (var child in _children)
         {
-            child.MarkChanged(stamp);
+            child.MarkChanged(stamp, countMove);
         }
     }
 

@@ -309,6 +309,7 @@ public sealed partial class Node
         }
 
         _components.Clear();
+        ContactListeners = ComponentHandlers.None;
         IsDestroyed = true;
         IsDestroying = true;
         if (Parent is null)

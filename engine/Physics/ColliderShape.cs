@@ -32,7 +32,19 @@ internal sealed class ColliderShape : TransformedShape
         }
     }
 
-    /// <summary>The last quick answer against a static trigger volume, kept while the body has not moved far
-    /// enough for it to change.</summary>
-    public VolumeMemo Memo { get; set; }
+    private VolumeMemo[] _memos = [];
+
+    /// <summary>The last quick answer against the static trigger volume at <paramref name="volume"/> in the
+    /// tracker's list, kept while the body has not moved far enough for it to change.</summary>
+    /// <remarks>One answer per volume: a bottle bouncing on a target stands in its volume and on its landing skin
+    /// at once, and a single answer would be overwritten by the other volume's at every step.</remarks>
+    public ref VolumeMemo Memo(int volume)
+    {
+        if (volume >= _memos.Length)
+        {
+            Array.Resize(ref _memos, Math.Max(volume + 1, _memos.Length * 2));
+        }
+
+        return ref _memos[volume];
+    }
 }

@@ -10,6 +10,11 @@ internal static class ContactMessages
     {
         foreach (var node in Receivers(receiver))
         {
+            if ((node.ContactListeners & ComponentHandlers.CollisionEnter) == 0)
+            {
+                continue;
+            }
+
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
@@ -33,6 +38,11 @@ internal static class ContactMessages
         };
         foreach (var node in Receivers(receiver))
         {
+            if ((node.ContactListeners & handler) == 0)
+            {
+                continue;
+            }
+
             var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {

@@ -30,6 +30,8 @@ public sealed class PhysicsWorld : IDisposable
     private bool _rayHitsTriggers;
     private long _queryPoseVersion = -1;
     private long _staticMoves;
+    private long _colliderMoves;
+    private long _checkedMoves = -1;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -105,7 +107,14 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         EnsureStructure();
-        SyncStatics(checkScale: true);
+        if (_colliderMoves != _checkedMoves)
+        {
+            // Only when some collider's node moved, or a collider joined, since the last check: most steps of a
+            // level see nothing but the bodies' own pose writes.
+            SyncStatics(checkScale: true);
+            _checkedMoves = _colliderMoves;
+        }
+
         EnsureStructure();
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -132,6 +141,8 @@ public sealed class PhysicsWorld : IDisposable
         collider.Order = _nextOrder++;
         collider.ShapeDirty = true;
         _colliders.Add(collider);
+        collider.Node.PhysicsColliders++;
+        NoteColliderMove();
         MarkStructureDirty();
     }
 
@@ -141,6 +152,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             return;
         }
+
+        collider.Node.PhysicsColliders--;
 
         if (collider.Owner is { } owner)
         {
@@ -192,6 +205,10 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void MarkStructureDirty() => _structureDirty = true;
+
+    /// <summary>Called when the node of a collider (or one of its parents) changed its pose or scale, other than by
+    /// a body's own pose write, so the next step looks over the colliders again.</summary>
+    internal void NoteColliderMove() => _colliderMoves++;
 
     /// <summary>Rebuilds what changed since the last step: collider sets of bodies, shapes, static bodies.</summary>
     internal void EnsureStructure()

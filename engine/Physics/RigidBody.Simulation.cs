@@ -184,7 +184,7 @@ public sealed partial class RigidBody
     {
         if (Node.Parent is not { } parent)
         {
-            Node.SetPositionAndRotation(position, rotation);
+            Node.SetLocalPoseFromBody(position, rotation);
             return;
         }
 
@@ -197,8 +197,7 @@ public sealed partial class RigidBody
             _inverseOf = parent;
         }
 
-        Node.LocalRotation = _parentInverseRotation * Quaternion.Normalize(rotation);
-        Node.LocalPosition = Vector3.Transform(position, _parentInverse);
+        Node.SetLocalPoseFromBody(Vector3.Transform(position, _parentInverse), _parentInverseRotation * Quaternion.Normalize(rotation));
     }
 
     /// <summary>A pose write cannot change a scale: the colliders on the body's node whose scale was checked since

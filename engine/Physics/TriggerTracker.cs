@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -100,12 +101,16 @@ internal sealed class TriggerTracker
             FindStaticTriggers(shapes, bodyBox);
         }
 
-        // Calls go out trigger by trigger in registration order, then by the other collider's.
+        // Calls go out trigger by trigger in registration order, then by the other collider's. The pairs are
+        // mostly found in that order already (volumes and shapes are walked in it), which a scan confirms more
+        // cheaply than a sort.
         if (_current.Count > 1)
         {
-            _current.Sort(static (a, b) => a.Trigger.Order != b.Trigger.Order
-                ? a.Trigger.Order.CompareTo(b.Trigger.Order)
-                : a.Other.Order.CompareTo(b.Other.Order));
+            if (!InOrder(_current))
+            {
+                _current.Sort(Pair.Compare);
+            }
+
             DropRepeats(_current);
         }
     }
@@ -186,6 +191,19 @@ internal sealed class TriggerTracker
         return false;
     }
 
+    private static bool InOrder(List<Pair> pairs)
+    {
+        for (var i = 1; i < pairs.Count; i++)
+        {
+            if (Pair.Compare(pairs[i - 1], pairs[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Removes pairs found twice, which stand next to each other once sorted.</summary>
     private static void DropRepeats(List<Pair> pairs)
     {
@@ -260,9 +278,10 @@ internal sealed class TriggerTracker
     private bool OverlapsVolume(int index, in BoxVolume box, ColliderShape shape, ColliderShape other)
     {
         var body = other.RigidBody!;
-        if (other.Memo.Holds(_volumeReadings, index, body, other.Reach))
+        ref var memo = ref other.Memo(index);
+        if (memo.Holds(_volumeReadings, index, body, other.Reach))
         {
-            return other.Memo.Overlap;
+            return memo.Overlap;
         }
 
         var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
@@ -277,7 +296,7 @@ internal sealed class TriggerTracker
             return LibraryOverlap(shape, other);
         }
 
-        other.Memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
+        memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
         return verdict == BoxOverlap.Verdict.Overlap;
     }
 
@@ -330,7 +349,20 @@ internal sealed class TriggerTracker
         return !collider.IsTrigger || collider.Order > trigger.Order;
     }
 
-    private readonly record struct Pair(Collider Trigger, Collider Other);
+    /// <summary>A trigger and a collider inside it; two pairs are the same when they name the same two colliders.</summary>
+    private readonly record struct Pair(Collider Trigger, Collider Other)
+    {
+        /// <summary>Orders by the trigger's registration, then by the other collider's.</summary>
+        public static readonly Comparison<Pair> Compare = static (a, b) => a.Trigger.Order != b.Trigger.Order
+            ? a.Trigger.Order.CompareTo(b.Trigger.Order)
+            : a.Other.Order.CompareTo(b.Other.Order);
+
+        // By reference, as the generated equality compares them, without going through the default comparer of
+        // an unsealed class at every lookup.
+        public bool Equals(Pair other) => ReferenceEquals(Trigger, other.Trigger) && ReferenceEquals(Other, other.Other);
+
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Trigger), RuntimeHelpers.GetHashCode(Other));
+    }
 
     /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body),
     /// the shape's world box and, for a box collider, its slabs.</summary>

@@ -15,6 +15,15 @@ public sealed class HostingTests
         Assert.Equal(p99, FrameStats.Percentile(values, 99));
     }
 
+    [Theory]
+    [InlineData(null, "startup-MyTitle.jitprofile")]
+    [InlineData("1-1g", "startup-1-1g.jitprofile")]
+    [InlineData("../../somewhere", null)]
+    [InlineData("1-1g/../x", null)]
+    [InlineData("nosuchscene", null)]
+    public void StartupJitProfile_IsNamedOnlyByScenesTheGameKnows(string? scene, string? file) =>
+        Assert.Equal(file, StartupJitProfile.FileNameFor(scene, ["MyTitle", "1-1g"]));
+
     [Fact]
     public void P99_OfAHundredFrames_IsTheSecondSlowest()
     {

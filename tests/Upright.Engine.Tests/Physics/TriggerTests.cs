@@ -182,6 +182,11 @@ public sealed class TriggerTests
         host.Engine.Physics.Gravity = Vector3.Zero;
         var skin = TargetVolume(new Vector3(0, 0.01f, 0), new Vector3(1, 0.02f, 1));
         var log = skin.Node.AddComponent<ContactLog>();
+
+        // A target's own volume above the skin, as the game has it: the bottle stands in both at once, and each
+        // volume's answer is kept apart from the other's.
+        var above = TargetVolume(new Vector3(0.2f, 0.25f, 0), new Vector3(1.1f, 0.5f, 1));
+        var aboveLog = above.Node.AddComponent<ContactLog>();
         var bottle = PhysicsScenes.Bottle(new Vector3(startX, startY, 0), withNeck: false);
         bottle.IsKinematic = true;
         bottle.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt);
@@ -193,19 +198,87 @@ public sealed class TriggerTests
         {
             bottle.MovePosition(bottle.Position + along * creep);
             var before = log.Calls.Count;
+            var aboveBefore = aboveLog.Calls.Count;
             host.Frame();
             var reported = log.Calls.Skip(before).Any(c => c is "enter:Bottle" or "stay:Bottle");
             var bottleShape = bottle.Node.GetComponent<CylinderCollider>()!.Shape!;
-            var skinShape = skin.Shape!;
-            JQuaternion skinTurn = skinShape.RigidBody!.Orientation, bottleTurn = bottleShape.RigidBody!.Orientation;
-            JVector skinAt = skinShape.RigidBody.Position, bottleAt = bottleShape.RigidBody.Position;
-            var library = NarrowPhase.Overlap(skinShape, bottleShape, skinTurn, bottleTurn, skinAt, bottleAt);
+            var library = LibraryOverlap(skin, bottleShape);
             Assert.True(library == reported, $"step {step}: the library says {library}, the calls say {reported}");
+            var aboveReported = aboveLog.Calls.Skip(aboveBefore).Any(c => c is "enter:Bottle" or "stay:Bottle");
+            Assert.True(LibraryOverlap(above, bottleShape) == aboveReported, $"step {step}: the volume above says {aboveReported}");
             changes += step > 0 && reported != wasInside ? 1 : 0;
             wasInside = reported;
         }
 
         // The creep crossed the volume's boundary on the way.
         Assert.Equal(1, changes);
+
+        static bool LibraryOverlap(Collider volume, ColliderShape bottleShape)
+        {
+            var volumeShape = volume.Shape!;
+            JQuaternion volumeTurn = volumeShape.RigidBody!.Orientation, bottleTurn = bottleShape.RigidBody!.Orientation;
+            JVector volumeAt = volumeShape.RigidBody.Position, bottleAt = bottleShape.RigidBody.Position;
+            return NarrowPhase.Overlap(volumeShape, bottleShape, volumeTurn, bottleTurn, volumeAt, bottleAt);
+        }
+    }
+
+    /// <summary>A node's contact calls go to the components that listen for them, however components come and go:
+    /// one added while a body is inside hears the stays, and removing one listener leaves the other hearing.</summary>
+    [Fact]
+    public void ListenersAddedAndRemovedWhileABodyStaysInside_HearExactlyWhileTheyAreThere()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var volume = TargetVolume(new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2));
+        PhysicsScenes.Bottle(new Vector3(0, 0.2f, 0), withNeck: false);
+        host.Frames(2);
+
+        var first = volume.Node.AddComponent<ContactLog>();
+        var second = volume.Node.AddComponent<ContactLog>();
+        host.Frames(2);
+        first.Destroy();
+        host.Frames(3);
+
+        Assert.Equal(["stay:Bottle"], first.Folded());
+        Assert.Equal(3, first.Calls.Count);
+        Assert.Equal(["stay:Bottle"], second.Folded());
+        Assert.Equal(5, second.Calls.Count);
+    }
+
+    /// <summary>A static volume moved by game code onto a body that writes its pose at every step: the step must
+    /// follow the volume whether it moved between two steps or from a trigger call within one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStaticVolumeMovedOntoAFlyingBody_ReportsIt(bool fromATriggerCall)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var volume = TargetVolume(new Vector3(0, 0.3f, -5), new Vector3(0.5f, 0.5f, 0.5f));
+        var log = volume.Node.AddComponent<ContactLog>();
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0.1f, 0), withNeck: false);
+        bottle.Velocity = new Vector3(0, 0, 0.3f);
+        if (fromATriggerCall)
+        {
+            var gate = TargetVolume(new Vector3(0, 0.3f, 0.2f), new Vector3(2, 2, 0.1f));
+            gate.Node.AddComponent<BringOnEnter>().Volume = volume.Node;
+            host.Frames(40);
+        }
+        else
+        {
+            host.Frames(3);
+            Assert.Empty(log.Calls);
+            volume.Node.Position = bottle.Position + new Vector3(0, 0.2f, 0);
+            host.Frames(2);
+        }
+
+        Assert.Equal(["enter:Bottle", "stay:Bottle"], log.Folded());
+    }
+
+    private sealed class BringOnEnter : Component
+    {
+        public Node? Volume { get; set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Volume!.Position = other.Node.Position + new Vector3(0, 0.2f, 0);
     }
 }
