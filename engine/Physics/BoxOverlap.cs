@@ -65,9 +65,14 @@ internal static class BoxOverlap
     /// <summary>Decides as <see cref="Decide(in BoxVolume, ColliderShape)"/> and tells how far every point of the
     /// shape may move before the answer could change: the clearance beyond the margin of the slab that parts them,
     /// or the depth beyond the margin of a point of the shape inside the box.</summary>
-    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack)
+    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack) => Decide(box, other, out slack, out _);
+
+    /// <summary>Decides as <see cref="Decide(in BoxVolume, ColliderShape, out float)"/> and gives the evidence for
+    /// the answer, which <see cref="Confirms"/> checks again for the shape where it stands later.</summary>
+    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack, out Evidence evidence)
     {
         slack = 0f;
+        evidence = default;
         if (!box.IsValid || other.RigidBody is not { } otherBody)
         {
             return Verdict.Undecided;
@@ -81,24 +86,53 @@ internal static class BoxOverlap
 
         // Either answer holds whatever the other slabs say, so each slab's two support points are fetched only
         // when the slabs before it left the pair open; the faces' own up axis usually settles it.
-        var verdict = Settle(other, slabY, slabX, slabY, slabZ, out slack);
+        var verdict = Settle(other, 1, slabY, slabX, slabY, slabZ, out slack, out evidence);
         if (verdict == Verdict.Undecided)
         {
-            verdict = Settle(other, slabX, slabX, slabY, slabZ, out slack);
+            verdict = Settle(other, 0, slabX, slabX, slabY, slabZ, out slack, out evidence);
         }
 
-        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ, out slack) : verdict;
+        return verdict == Verdict.Undecided ? Settle(other, 2, slabZ, slabX, slabY, slabZ, out slack, out evidence) : verdict;
+    }
+
+    /// <summary>Whether the evidence of an earlier answer still holds for the shape where it now stands, by the
+    /// margin: the point of the shape that was inside the box is still inside, or the shape still lies beyond the
+    /// same face. A spinning body moves too far between steps for the slack to keep an answer, but a bottle
+    /// bouncing in a target volume keeps its low part inside it, and its neck stays clear of the landing skin.</summary>
+    public static bool Confirms(in BoxVolume box, ColliderShape other, in Evidence evidence, bool overlap)
+    {
+        if (!box.IsValid || other.RigidBody is not { } otherBody)
+        {
+            return false;
+        }
+
+        var orientation = JitterMath.ToNumerics(otherBody.Orientation);
+        var position = JitterMath.ToNumerics(otherBody.Position);
+        if (overlap)
+        {
+            var offset = position + Vector3.Transform(evidence.Point, orientation) - box.Center;
+            return MathF.Abs(Vector3.Dot(box.NormalX, offset)) < box.HalfWidths.X - Margin
+                && MathF.Abs(Vector3.Dot(box.NormalY, offset)) < box.HalfWidths.Y - Margin
+                && MathF.Abs(Vector3.Dot(box.NormalZ, offset)) < box.HalfWidths.Z - Margin;
+        }
+
+        // The shape's nearest point to the face it lay beyond, along the face's outward normal.
+        var axis = evidence.Side * (evidence.Slab == 0 ? box.NormalX : evidence.Slab == 1 ? box.NormalY : box.NormalZ);
+        var nearest = Support(other, Vector3.Transform(-axis, Quaternion.Conjugate(orientation)));
+        var distance = Vector3.Dot(axis, position + Vector3.Transform(nearest, orientation) - box.Center);
+        return distance > box.HalfWidths[evidence.Slab] + Margin;
     }
 
     /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
     /// between the two extreme points along the normal passes through the box.</summary>
-    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack)
+    private static Verdict Settle(ColliderShape other, int index, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack, out Evidence evidence)
     {
         var low = Support(other, -slab.Normal);
         var high = Support(other, slab.Normal);
-        slack = slab.Clearance(low, high);
+        slack = slab.Clearance(low, high, out var side);
         if (slack > 0f)
         {
+            evidence = new Evidence(Vector3.Zero, index, side);
             return Verdict.Apart;
         }
 
@@ -107,10 +141,12 @@ internal static class BoxOverlap
         {
             var inside = Vector3.Lerp(low, high, (enter + leave) / 2f);
             slack = MathF.Max(0f, MathF.Min(x.Depth(inside), MathF.Min(y.Depth(inside), z.Depth(inside))));
+            evidence = new Evidence(inside, -1, 0f);
             return Verdict.Overlap;
         }
 
         slack = 0f;
+        evidence = default;
         return Verdict.Undecided;
     }
 
@@ -122,6 +158,11 @@ internal static class BoxOverlap
         return JitterMath.ToNumerics(point);
     }
 
+    /// <summary>What an answer rests on: for an overlap, a point of the shape inside the box (in the shape's body
+    /// frame, as the support points are); for apart, the slab (0, 1, 2 for the box's x, y, z faces) and the side
+    /// of it (1 along the face normal, -1 against it) that the shape lies beyond.</summary>
+    public readonly record struct Evidence(Vector3 Point, int Slab, float Side);
+
     /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
     /// normal, the box centre's offset along it and the half width.</summary>
     private readonly struct Slab(Vector3 normal, float center, float halfWidth)
@@ -129,10 +170,15 @@ internal static class BoxOverlap
         public Vector3 Normal { get; } = normal;
 
         /// <summary>How far beyond the margin the shape's extent, from its lowest to its highest point along the
-        /// normal, clears the slab; 0 or less while it does not.</summary>
-        public float Clearance(Vector3 low, Vector3 high) => MathF.Max(
-            Vector3.Dot(Normal, low) - center - (halfWidth + Margin),
-            -(halfWidth + Margin) - (Vector3.Dot(Normal, high) - center));
+        /// normal, clears the slab; 0 or less while it does not. <paramref name="side"/> is 1 when the shape lies
+        /// on the normal's side of the slab, else -1.</summary>
+        public float Clearance(Vector3 low, Vector3 high, out float side)
+        {
+            var above = Vector3.Dot(Normal, low) - center - (halfWidth + Margin);
+            var below = -(halfWidth + Margin) - (Vector3.Dot(Normal, high) - center);
+            side = above >= below ? 1f : -1f;
+            return MathF.Max(above, below);
+        }
 
         /// <summary>How far inside the slab shrunk by the margin a point lies.</summary>
         public float Depth(Vector3 point) => halfWidth - Margin - MathF.Abs(Vector3.Dot(Normal, point) - center);

@@ -274,12 +274,14 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>The overlap test of a static box volume and a moving shape, which a body at rest inside or clear of
-    /// the volume does not repeat until it has moved as far as the last answer's slack.</summary>
+    /// the volume does not repeat until it has moved as far as the last answer's slack, and a moving one not while
+    /// the last answer's evidence still holds.</summary>
     private bool OverlapsVolume(int index, in BoxVolume box, ColliderShape shape, ColliderShape other)
     {
         var body = other.RigidBody!;
         ref var memo = ref other.Memo(index);
-        if (memo.Holds(_volumeReadings, index, body, other.Reach))
+        if (memo.Holds(_volumeReadings, index, body, other.Reach)
+            || (memo.IsAbout(_volumeReadings, index) && BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap)))
         {
             return memo.Overlap;
         }
@@ -290,13 +292,13 @@ internal sealed class TriggerTracker
             return verdict == BoxOverlap.Verdict.Overlap;
         }
 
-        verdict = BoxOverlap.Decide(box, other, out var slack);
+        verdict = BoxOverlap.Decide(box, other, out var slack, out var evidence);
         if (verdict == BoxOverlap.Verdict.Undecided)
         {
             return LibraryOverlap(shape, other);
         }
 
-        memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
+        memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap, evidence);
         return verdict == BoxOverlap.Verdict.Overlap;
     }
 
