@@ -310,6 +310,7 @@ public sealed partial class Node
 
         _components.Clear();
         ContactListeners = ComponentHandlers.None;
+        _contactListeners = null;
         IsDestroyed = true;
         IsDestroying = true;
         if (Parent is null)

@@ -28,6 +28,10 @@ internal sealed class TriggerTracker
     private readonly List<Collider> _staticTriggers = [];
     private readonly HashSet<Pair> _lookup = [];
     private StaticVolume[] _volumes = [];
+
+    /// <summary>The static volumes' world boxes, apart from the rest of what is kept of them: a body tests every
+    /// box at every step and most are far, so the boxes are read from a few cache lines.</summary>
+    private JBoundingBox[] _bounds = [];
     private long _volumesVersion = -1;
     private long _volumeReadings;
     private List<Pair> _current = [];
@@ -48,10 +52,12 @@ internal sealed class TriggerTracker
         if (_volumes.Length < _staticTriggers.Count)
         {
             _volumes = new StaticVolume[_staticTriggers.Count];
+            _bounds = new JBoundingBox[_staticTriggers.Count];
         }
         else
         {
             Array.Clear(_volumes);
+            Array.Clear(_bounds);
         }
 
         _volumesVersion = -1;
@@ -227,11 +233,8 @@ internal sealed class TriggerTracker
         {
             var trigger = _staticTriggers[i];
             var shape = trigger.Shape is { RigidBody: not null } attached ? attached : null;
-            _volumes[i] = new StaticVolume(
-                trigger,
-                shape,
-                shape?.WorldBoundingBox ?? default,
-                shape?.OriginalShape is BoxShape box ? BoxVolume.Of(shape, box) : default);
+            _volumes[i] = new StaticVolume(trigger, shape, shape?.OriginalShape is BoxShape box ? BoxVolume.Of(shape, box) : default);
+            _bounds[i] = shape?.WorldBoundingBox ?? default;
         }
     }
 
@@ -252,10 +255,16 @@ internal sealed class TriggerTracker
     /// trigger registered after it from its own search, so here only with those registered before it.</summary>
     private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
     {
+        var bounds = _bounds;
         for (var v = 0; v < _staticTriggers.Count; v++)
         {
+            if (JBoundingBox.Disjoint(bodyBox, bounds[v]))
+            {
+                continue;
+            }
+
             ref readonly var volume = ref _volumes[v];
-            if (volume.Shape is not { } triggerShape || JBoundingBox.Disjoint(bodyBox, volume.Bounds))
+            if (volume.Shape is not { } triggerShape)
             {
                 continue;
             }
@@ -264,7 +273,7 @@ internal sealed class TriggerTracker
             {
                 if (shapes[i] is ColliderShape moving
                     && (!moving.IsTrigger || moving.Collider.Order > volume.Trigger.Order)
-                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, volume.Bounds)
+                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, bounds[v])
                     && (volume.Box.IsValid ? OverlapsVolume(v, volume.Box, triggerShape, moving) : Overlaps(triggerShape, moving)))
                 {
                     _current.Add(new Pair(volume.Trigger, moving.Collider));
@@ -366,9 +375,9 @@ internal sealed class TriggerTracker
         public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Trigger), RuntimeHelpers.GetHashCode(Other));
     }
 
-    /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body),
-    /// the shape's world box and, for a box collider, its slabs.</summary>
-    private readonly record struct StaticVolume(Collider Trigger, ColliderShape? Shape, JBoundingBox Bounds, BoxVolume Box);
+    /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body)
+    /// and, for a box collider, its slabs (its world box is kept beside, in <see cref="_bounds"/>).</summary>
+    private readonly record struct StaticVolume(Collider Trigger, ColliderShape? Shape, BoxVolume Box);
 
     private readonly struct ShapeSupport(RigidBodyShape shape) : ISupportMappable
     {
