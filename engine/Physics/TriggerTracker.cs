@@ -124,6 +124,17 @@ internal sealed class TriggerTracker
     /// <summary>Sends the calls for the last update: all enters, then all stays, then all exits.</summary>
     public void Dispatch()
     {
+        if (SamePairs(_current, _previous))
+        {
+            // Most steps find what the step before found: everything inside stays, nothing enters or leaves.
+            foreach (var pair in _current)
+            {
+                Send(pair, TriggerPhase.Stay);
+            }
+
+            return;
+        }
+
         var previous = Lookup(_previous);
         foreach (var pair in _current)
         {
@@ -195,6 +206,24 @@ internal sealed class TriggerTracker
         }
 
         return false;
+    }
+
+    private static bool SamePairs(List<Pair> a, List<Pair> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool InOrder(List<Pair> pairs)
@@ -289,8 +318,8 @@ internal sealed class TriggerTracker
     {
         var body = other.RigidBody!;
         ref var memo = ref other.Memo(index);
-        if (memo.Holds(_volumeReadings, index, body, other.Reach)
-            || (memo.IsAbout(_volumeReadings, index) && BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap)))
+        if (memo.IsAbout(_volumeReadings, index)
+            && (BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap) || memo.Holds(_volumeReadings, index, body, other.Reach)))
         {
             return memo.Overlap;
         }
