@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
@@ -125,6 +126,9 @@ internal static class BoxOverlap
 
     /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
     /// between the two extreme points along the normal passes through the box.</summary>
+    /// <remarks>Kept out of line: the full test runs rarely, after the library's step has pushed this code out of
+    /// the cache, and one copy of it is fetched sooner than three inlined ones.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static Verdict Settle(ColliderShape other, int index, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack, out Evidence evidence)
     {
         var low = Support(other, -slab.Normal);

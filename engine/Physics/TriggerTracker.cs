@@ -24,6 +24,10 @@ internal sealed class TriggerTracker
     /// hashing for the two or three pairs a level has.</summary>
     private const int ScanLimit = 8;
 
+    /// <summary>How far around its box a body's nearby volumes are gathered, in world units: a thrown bottle
+    /// covers it in a few steps.</summary>
+    private const float ReachMargin = 0.5f;
+
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _staticTriggers = [];
     private readonly HashSet<Pair> _lookup = [];
@@ -104,7 +108,7 @@ internal sealed class TriggerTracker
                 }
             }
 
-            FindStaticTriggers(shapes, bodyBox);
+            FindStaticTriggers(shapes, bodyBox, NearbyVolumes(bodies[b], bodyBox));
         }
 
         // Calls go out trigger by trigger in registration order, then by the other collider's. The pairs are
@@ -280,13 +284,43 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>The static triggers that a rigid body's shapes overlap. A trigger on the body pairs with a static
-    /// trigger registered after it from its own search, so here only with those registered before it.</summary>
-    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
+    /// <summary>The static volumes whose boxes meet the body's reach: its box grown by <see cref="ReachMargin"/>,
+    /// taken again only once the body's box has left it (or the volumes were read again), so a body does not test
+    /// every volume of the level at every step. A volume clear of the reach is clear of the body.</summary>
+    private List<int> NearbyVolumes(RigidBody body, in JBoundingBox bodyBox)
+    {
+        var reach = body.TriggerReach ??= new VolumeReach();
+        if (reach.Reading != _volumeReadings || !Inside(bodyBox, reach.Box))
+        {
+            var margin = new JVector(ReachMargin, ReachMargin, ReachMargin);
+            reach.Box = new JBoundingBox(bodyBox.Min - margin, bodyBox.Max + margin);
+            reach.Reading = _volumeReadings;
+            reach.Volumes.Clear();
+            for (var v = 0; v < _staticTriggers.Count; v++)
+            {
+                if (!JBoundingBox.Disjoint(reach.Box, _bounds[v]))
+                {
+                    reach.Volumes.Add(v);
+                }
+            }
+        }
+
+        return reach.Volumes;
+    }
+
+    private static bool Inside(in JBoundingBox box, in JBoundingBox outer) =>
+        box.Min.X >= outer.Min.X && box.Min.Y >= outer.Min.Y && box.Min.Z >= outer.Min.Z
+        && box.Max.X <= outer.Max.X && box.Max.Y <= outer.Max.Y && box.Max.Z <= outer.Max.Z;
+
+    /// <summary>The static triggers that a rigid body's shapes overlap, out of the volumes near it. A trigger on
+    /// the body pairs with a static trigger registered after it from its own search, so here only with those
+    /// registered before it.</summary>
+    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox, List<int> nearby)
     {
         var bounds = _bounds;
-        for (var v = 0; v < _staticTriggers.Count; v++)
+        for (var n = 0; n < nearby.Count; n++)
         {
+            var v = nearby[n];
             if (JBoundingBox.Disjoint(bodyBox, bounds[v]))
             {
                 continue;
@@ -402,6 +436,15 @@ internal sealed class TriggerTracker
         public bool Equals(Pair other) => ReferenceEquals(Trigger, other.Trigger) && ReferenceEquals(Other, other.Other);
 
         public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Trigger), RuntimeHelpers.GetHashCode(Other));
+    }
+
+    /// <summary>A body's reach among the static volumes: the box it was gathered for, which reading of the volumes
+    /// it is about, and the indices of the volumes in it, in registration order.</summary>
+    internal sealed class VolumeReach
+    {
+        public JBoundingBox Box;
+        public long Reading = -1;
+        public readonly List<int> Volumes = [];
     }
 
     /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body)
