@@ -45,9 +45,9 @@ internal sealed class AppSession : IDisposable
         var assets = engine.Storage.Paths.AssetDirectory;
         // Only a window draws text: a headless run needs the fonts alone (for the sprites' lettering).
         using var read = window is null ? null : Wait(files) ?? StartupFiles.Read(assets, engine.Storage.Paths.PersistentDataDirectory);
-        var fonts = read?.Fonts ?? ReadFonts(assets);
-        StartupTimeline.Mark("fonts read");
-        _art = GameArt.RegisterAll(engine, [.. fonts.Select(f => f.Bytes)], engine.Storage.Paths.PersistentDataDirectory);
+        var fonts = read?.Fonts ?? FindFonts(assets);
+        StartupTimeline.Mark("fonts found");
+        _art = GameArt.RegisterAll(engine, fonts, engine.Storage.Paths.PersistentDataDirectory);
         SpriteSheetScene.Register(engine.Scenes, _art.SpritePaths);
         StartupTimeline.Mark("art registered");
         if (window is null)
@@ -71,6 +71,7 @@ internal sealed class AppSession : IDisposable
         if (_audio is not null)
         {
             engine.Audio.Device = _audio;
+            _art.SynthesizeInBackground();
         }
 
         StartupTimeline.Mark("sound device opened");
@@ -153,15 +154,15 @@ internal sealed class AppSession : IDisposable
     }
 
     /// <summary>The font files that exist, in fallback order; a missing one is logged.</summary>
-    internal static List<(string Path, byte[] Bytes)> ReadFonts(string assetDirectory)
+    internal static List<FontFile> FindFonts(string assetDirectory)
     {
-        var fonts = new List<(string, byte[])>();
+        var fonts = new List<FontFile>();
         foreach (var file in FontFiles)
         {
             var path = Path.Combine(assetDirectory, "fonts", file);
             if (File.Exists(path))
             {
-                fonts.Add((path, File.ReadAllBytes(path)));
+                fonts.Add(new FontFile(path));
             }
             else
             {
@@ -181,7 +182,7 @@ internal sealed class AppSession : IDisposable
     /// characters since they were collected, else built.</summary>
     private static FontAtlas CreateAtlas(StartupFiles read, MipmapCache mipmaps)
     {
-        var fonts = read.Fonts.Select(f => f.Bytes).ToList();
+        var fonts = read.Fonts;
         if (read.AtlasCache is { } cache && TextCharacters.Codepoints.All(read.Codepoints.Contains))
         {
             return new FontAtlas(fonts, read.Codepoints, cache, read.TakeAtlas(), mipmaps);

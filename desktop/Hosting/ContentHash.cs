@@ -1,5 +1,4 @@
 using System.IO.Hashing;
-using System.Runtime.CompilerServices;
 
 namespace Upright.Desktop.Hosting;
 
@@ -7,12 +6,6 @@ namespace Upright.Desktop.Hosting;
 /// with no cryptographic library to load at start-up (a cache name needs no protection against a forger).</summary>
 internal static class ContentHash
 {
-    private static readonly ConditionalWeakTable<byte[], byte[]> Remembered = [];
-
     /// <summary>The hash of the bytes as 32 lowercase hex digits.</summary>
     public static string Hex(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(XxHash128.Hash(data));
-
-    /// <summary>The hash of a buffer that does not change once made (a font file), worked out once however many
-    /// caches ask.</summary>
-    public static byte[] OfUnchanging(byte[] data) => Remembered.GetValue(data, static d => XxHash128.Hash(d));
 }

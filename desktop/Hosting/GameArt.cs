@@ -10,7 +10,8 @@ namespace Upright.Desktop.Hosting;
 
 /// <summary>Registers the game's sprites and sounds: each sprite is read from the cache on disk when it is there,
 /// otherwise painted on first use and stored, while a background thread paints and stores the ones not yet cached;
-/// the sounds are synthesized on another background thread, or by whoever needs one first.</summary>
+/// the sounds are synthesized by whoever needs one first, or, once a sound device is open, on another background
+/// thread.</summary>
 internal sealed class GameArt : IDisposable
 {
     /// <summary>How long the end of a run waits for the background painter to finish the sprite in hand.</summary>
@@ -20,16 +21,24 @@ internal sealed class GameArt : IDisposable
     private Thread? _painter;
     private Thread? _synthesizer;
 
-    private GameArt(IReadOnlyList<string> spritePaths) => SpritePaths = spritePaths;
+    private readonly IReadOnlyList<AudioClip> _clips;
+
+    private GameArt(IReadOnlyList<string> spritePaths, IReadOnlyList<AudioClip> clips)
+    {
+        SpritePaths = spritePaths;
+        _clips = clips;
+    }
 
     /// <summary>Every sprite's path, in registration order.</summary>
     public IReadOnlyList<string> SpritePaths { get; }
 
-    /// <summary>Registers every sprite (lettering only when <paramref name="fonts"/> has any) and every sound clip.</summary>
-    public static GameArt RegisterAll(GameEngine engine, IReadOnlyList<byte[]> fonts, string dataDirectory)
+    /// <summary>Registers every sprite (lettering only when <paramref name="fonts"/> has any) and every sound clip,
+    /// to be synthesized when first played (see <see cref="SynthesizeInBackground"/>).</summary>
+    public static GameArt RegisterAll(GameEngine engine, IReadOnlyList<FontFile> fonts, string dataDirectory)
     {
         var watch = Stopwatch.StartNew();
-        var glyphs = fonts.Count > 0 ? new GlyphPainter(fonts, new RaylibGlyphRasterizer()) : null;
+        // The fonts are read only if a lettered sprite is painted (none is when the sprite cache is warm).
+        var glyphs = fonts.Count > 0 ? new GlyphPainter([.. fonts.Select(f => new Lazy<byte[]>(f.ReadBytes))], new RaylibGlyphRasterizer()) : null;
         var jobs = SpriteLibrary.Describe(glyphs);
         var cache = SpriteCache.Open(dataDirectory, jobs, fonts);
         var sprites = new Sprite[jobs.Count];
@@ -37,12 +46,14 @@ internal sealed class GameArt : IDisposable
         {
             var job = jobs[i];
             var index = i;
-            sprites[i] = new Sprite(job.Path, job.Width, job.Height, () => cache.TryRead(index) ?? cache.Store(index, SpriteSink.Paint(job)));
+            sprites[i] = new Sprite(
+                job.Path, job.Width, job.Height, () => cache.TryRead(index) ?? cache.Store(index, SpriteSink.Paint(job)), into => cache.TryReadInto(index, into));
             engine.Resources.RegisterSprite(job.Path, sprites[i]);
         }
 
         engine.Resources.PaintedPixels = cache.PaintedElsewhere;
-        var art = new GameArt([.. jobs.Select(j => j.Path)]);
+        var clips = SoundLibrary.RegisterAll(engine);
+        var art = new GameArt([.. jobs.Select(j => j.Path)], clips);
         var stored = cache.StoredCount;
         Log.Info($"{jobs.Count} sprites, {stored} of them cached in {cache.DirectoryPath}, are made as they are needed.");
         if (stored < jobs.Count)
@@ -51,8 +62,6 @@ internal sealed class GameArt : IDisposable
         }
 
         StartupTimeline.Mark("sprites registered");
-        var clips = SoundLibrary.RegisterAll(engine);
-        art.SynthesizeInBackground(clips);
         Log.Info($"Sprites and {clips.Count} sound clips registered in {watch.ElapsedMilliseconds} ms.");
         return art;
     }
@@ -69,8 +78,11 @@ internal sealed class GameArt : IDisposable
     /// <summary>Synthesizes every clip on a thread of its own below the main thread's priority, so the first frame
     /// does not wait for sounds it does not play; a clip played before its turn is made by the thread that plays it
     /// (or waited for, while this thread makes it). A failure leaves the clip to be made when it is played.</summary>
-    private void SynthesizeInBackground(IReadOnlyList<AudioClip> clips)
+    /// <remarks>Only for a run that plays sound: a silent one needs only the lengths of the clips it plays, and
+    /// makes just those (about 5 MB of samples fewer).</remarks>
+    public void SynthesizeInBackground()
     {
+        var clips = _clips;
         var stop = _stop.Token;
         _synthesizer = new Thread(() =>
         {

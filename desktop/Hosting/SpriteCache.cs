@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
+using Upright.Desktop.Text;
 using Upright.Engine.Core;
 using Upright.Engine.Rendering;
 using Upright.Engine.Storage;
@@ -32,7 +33,7 @@ internal sealed class SpriteCache
     public string DirectoryPath { get; }
 
     /// <summary>Opens the cache for these sprites under the data folder and removes the caches of other keys.</summary>
-    public static SpriteCache Open(string dataDirectory, IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
+    public static SpriteCache Open(string dataDirectory, IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<FontFile> fonts)
     {
         var root = Path.Combine(dataDirectory, Folder);
         var directory = Path.Combine(root, Prefix + Key(sprites, fonts));
@@ -84,6 +85,44 @@ internal sealed class SpriteCache
         {
             Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be read from the cache ({e.Message}); it is painted.");
             return null;
+        }
+    }
+
+    /// <summary>Reads the stored pixels of sprite <paramref name="index"/> into <paramref name="destination"/> (no
+    /// managed copy); false when they are not stored whole.</summary>
+    public bool TryReadInto(int index, Span<byte> destination)
+    {
+        var path = FileOf(index);
+        try
+        {
+            if (destination.Length != Length(index) || !File.Exists(path))
+            {
+                return false;
+            }
+
+            using var file = File.OpenHandle(path);
+            if (RandomAccess.GetLength(file) != destination.Length)
+            {
+                return false;
+            }
+
+            for (var done = 0; done < destination.Length;)
+            {
+                var read = RandomAccess.Read(file, destination[done..], done);
+                if (read == 0)
+                {
+                    return false;
+                }
+
+                done += read;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Sprite \"{_sprites[index].Path}\" could not be read from the cache ({e.Message}); it is painted.");
+            return false;
         }
     }
 
@@ -148,7 +187,7 @@ internal sealed class SpriteCache
 
     /// <summary>What the pictures depend on: the code that paints them (the game's and the engine's assemblies), the
     /// fonts, and the sprites' paths and sizes, in order.</summary>
-    private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<byte[]> fonts)
+    private static string Key(IReadOnlyList<PaintedSprite> sprites, IReadOnlyList<FontFile> fonts)
     {
         var hash = new XxHash128();
         foreach (var assembly in new[] { typeof(Game.Art.SpriteLibrary).Assembly, typeof(PaintedSprite).Assembly })
@@ -158,7 +197,7 @@ internal sealed class SpriteCache
 
         foreach (var font in fonts)
         {
-            hash.Append(ContentHash.OfUnchanging(font));
+            hash.Append(font.Hash);
         }
 
         Span<byte> size = stackalloc byte[8];

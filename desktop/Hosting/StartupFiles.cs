@@ -5,12 +5,12 @@ using Upright.Engine.Storage;
 
 namespace Upright.Desktop.Hosting;
 
-/// <summary>The files a windowed start reads before it can draw text — the fonts, the characters to put in the
-/// glyph atlas and the atlas cached by an earlier run — read on a worker thread while the main thread opens the
+/// <summary>The files a windowed start reads before it can draw text — the fonts (hashed, for the caches' names),
+/// the characters to put in the glyph atlas and the atlas cached by an earlier run — read on a worker thread while the main thread opens the
 /// window, which keeps it waiting on the display and the GL driver for a while.</summary>
 internal sealed class StartupFiles : IDisposable
 {
-    private StartupFiles(List<(string Path, byte[] Bytes)> fonts, HashSet<int> codepoints, GlyphAtlasCache? atlasCache,
+    private StartupFiles(List<FontFile> fonts, HashSet<int> codepoints, GlyphAtlasCache? atlasCache,
         GlyphAtlasCache.Stored? atlas)
     {
         Fonts = fonts;
@@ -20,7 +20,7 @@ internal sealed class StartupFiles : IDisposable
     }
 
     /// <summary>The font files that exist, in fallback order.</summary>
-    public List<(string Path, byte[] Bytes)> Fonts { get; }
+    public List<FontFile> Fonts { get; }
 
     /// <summary>The characters the first atlas is built for.</summary>
     public HashSet<int> Codepoints { get; }
@@ -47,17 +47,19 @@ internal sealed class StartupFiles : IDisposable
     /// <summary>The files, read on the calling thread.</summary>
     public static StartupFiles Read(string assetDirectory, string dataDirectory)
     {
-        var fonts = AppSession.ReadFonts(assetDirectory);
-        var codepoints = CodepointCollector.ForApp(
+        var fonts = AppSession.FindFonts(assetDirectory);
+
+        var codepoints = CodepointCache.ForApp(
             assetDirectory,
             [typeof(StartupFiles).Assembly, typeof(GameEngine).Assembly, typeof(Game.Scenes.GameScenes).Assembly],
-            TextCharacters.Codepoints);
+            TextCharacters.Codepoints,
+            Path.Combine(dataDirectory, "Cache"));
         if (fonts.Count == 0)
         {
             return new StartupFiles(fonts, codepoints, null, null);
         }
 
-        var cache = FontAtlas.CacheFor([.. fonts.Select(f => f.Bytes)], codepoints, Path.Combine(dataDirectory, "Cache"));
+        var cache = FontAtlas.CacheFor(fonts, codepoints, Path.Combine(dataDirectory, "Cache"));
         return new StartupFiles(fonts, codepoints, cache, cache.TryLoad(FontAtlas.MipmapRoom));
     }
 }

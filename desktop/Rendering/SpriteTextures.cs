@@ -3,13 +3,14 @@ using Upright.Engine.Resources;
 
 namespace Upright.Desktop.Rendering;
 
-/// <summary>Turns sprites into textures on first use and keeps them in the sprite's handle; the sprite's pixels are
-/// dropped once uploaded.</summary>
+/// <summary>Turns sprites into textures on first use and keeps them in the sprite's handle; the pixels go to the GPU
+/// through native memory (read there straight from the sprite cache when they are stored), so an upload leaves no
+/// managed copy behind, and the sprite's own pixels are dropped once uploaded.</summary>
 /// <remarks>A texture gets its mipmaps (and trilinear filtering) only when it is first drawn smaller than its own
 /// size: drawn at its size or larger, trilinear filtering reads the full-size level alone, as plain bilinear does,
 /// so the picture is the same either way. The mipmaps made for a picture are kept in <see cref="Mipmaps"/>, and a
 /// later run uploads them with it.</remarks>
-internal sealed class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
 
@@ -27,17 +28,12 @@ internal sealed class SpriteTextures : IDisposable
 
         if (sprite.Handle is not SpriteTexture uploaded)
         {
-            if (sprite.Pixels is not { } pixels)
+            if (Upload(sprite) is not { } made)
             {
                 return Rlgl.GetTextureIdDefault();
             }
 
-            // A picture drawn small in an earlier run comes with the mipmaps that run made for it.
-            var key = Mipmaps is null ? null : MipmapCache.KeyOf(pixels, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
-            var length = MipmapReadback.SmallerLevelsLength(sprite.Width, sprite.Height, 4);
-            uploaded = key is not null && Mipmaps!.TryRead(key, length) is { } levels
-                ? new SpriteTexture(TextureUpload.FromRgbaWithLevels(pixels, levels, sprite.Width, sprite.Height), key) { HasMipmaps = true }
-                : new SpriteTexture(TextureUpload.FromRgba(pixels, sprite.Width, sprite.Height, mipmaps: false), key);
+            uploaded = made;
             sprite.Handle = uploaded;
             sprite.ReleasePixels();
             _loaded.Add(uploaded.Texture);
@@ -57,6 +53,34 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         return uploaded.Texture.Id;
+    }
+
+    /// <summary>The sprite's texture, or null for a sprite without pixels. A picture drawn small in an earlier run
+    /// comes with the mipmaps that run made for it, read into the room after the pixels.</summary>
+    private SpriteTexture? Upload(Sprite sprite)
+    {
+        var (width, height) = (sprite.Width, sprite.Height);
+        var length = width * height * 4;
+        using var chain = new NativePixels(length, length + MipmapReadback.SmallerLevelsLength(width, height, 4));
+        if (!sprite.TryCopyPixelsTo(chain.Pixels))
+        {
+            if (sprite.Pixels is not { } pixels)
+            {
+                return null;
+            }
+
+            pixels.CopyTo(chain.Pixels);
+        }
+
+        var key = Mipmaps is null ? null : MipmapCache.KeyOf(chain.Pixels, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (key is not null && Mipmaps!.TryReadInto(key, chain.Room))
+        {
+            var texture = TextureUpload.WithLevels(chain.Data, width, height, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new SpriteTexture(texture, key) { HasMipmaps = true };
+        }
+
+        return new SpriteTexture(TextureUpload.FromRgba(chain.Data, width, height, mipmaps: false), key);
     }
 
     public void Dispose()

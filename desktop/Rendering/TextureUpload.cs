@@ -13,19 +13,24 @@ internal static unsafe class TextureUpload
     /// <summary>Uploads 8-bit RGBA pixels, rows from the top, as a texture.</summary>
     public static Texture2D FromRgba(byte[] pixels, int width, int height, bool mipmaps = true)
     {
-        Texture2D texture;
         fixed (byte* data = pixels)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            return FromRgba(data, width, height, mipmaps);
         }
+    }
+
+    /// <summary>Uploads 8-bit RGBA pixels, rows from the top, from native memory as a texture.</summary>
+    public static Texture2D FromRgba(byte* pixels, int width, int height, bool mipmaps = true)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
 
         if (mipmaps)
         {

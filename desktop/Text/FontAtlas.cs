@@ -21,7 +21,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Line height as a multiple of the base size, as the headless measurer assumes.</summary>
     private const float LineHeightFactor = 1.2f;
 
-    private readonly byte[][] _fonts;
+    private readonly FontFile[] _fonts;
     private readonly GlyphAtlasCache? _cache;
     private readonly MipmapCache? _mipmaps;
     private readonly HashSet<int> _wanted = [];
@@ -37,7 +37,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <param name="cacheDirectory">Where the first atlas is kept between runs (see <see cref="GlyphAtlasCache"/>);
     /// null builds it every time.</param>
     /// <param name="mipmaps">Where the atlas's mipmaps are kept between runs; null makes them every time.</param>
-    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null,
+    public FontAtlas(IReadOnlyList<FontFile> fontFiles, IEnumerable<int> codepoints, int baseSize = DefaultBaseSize, string? cacheDirectory = null,
         MipmapCache? mipmaps = null)
         : this(fontFiles, codepoints, baseSize, cacheDirectory is null ? null : new GlyphAtlasCache(cacheDirectory, fontFiles, baseSize, Padding, Wanted(codepoints)),
             read: null, lookInCache: true, mipmaps)
@@ -46,12 +46,12 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>An atlas at the default size whose cache (from <see cref="CacheFor"/>) was already looked in:
     /// <paramref name="read"/> is what was found there, or null; this takes it over.</summary>
-    public FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, GlyphAtlasCache cache, GlyphAtlasCache.Stored? read, MipmapCache? mipmaps)
+    public FontAtlas(IReadOnlyList<FontFile> fontFiles, IEnumerable<int> codepoints, GlyphAtlasCache cache, GlyphAtlasCache.Stored? read, MipmapCache? mipmaps)
         : this(fontFiles, codepoints, DefaultBaseSize, cache, read, lookInCache: false, mipmaps)
     {
     }
 
-    private FontAtlas(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, int baseSize, GlyphAtlasCache? cache, GlyphAtlasCache.Stored? read,
+    private FontAtlas(IReadOnlyList<FontFile> fontFiles, IEnumerable<int> codepoints, int baseSize, GlyphAtlasCache? cache, GlyphAtlasCache.Stored? read,
         bool lookInCache, MipmapCache? mipmaps)
     {
         _mipmaps = mipmaps;
@@ -92,7 +92,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>The cache an atlas at the default size for these fonts and characters is kept in under
     /// <paramref name="cacheDirectory"/>.</summary>
-    public static GlyphAtlasCache CacheFor(IReadOnlyList<byte[]> fontFiles, IEnumerable<int> codepoints, string cacheDirectory) =>
+    public static GlyphAtlasCache CacheFor(IReadOnlyList<FontFile> fontFiles, IEnumerable<int> codepoints, string cacheDirectory) =>
         new(cacheDirectory, fontFiles, DefaultBaseSize, Padding, Wanted(codepoints));
 
     /// <summary>The characters an atlas holds for these: '?' (drawn for what is missing) and them.</summary>
@@ -181,7 +181,8 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                     break;
                 }
 
-                var glyphs = Load(font, remaining);
+                // Read for this build only: between builds (most runs have none) the atlas holds no font.
+                var glyphs = Load(font.ReadBytes(), remaining);
                 loaded.Add(((nint)glyphs, remaining.Count));
                 var missing = new List<int>();
                 for (var i = 0; i < remaining.Count; i++)

@@ -1,7 +1,6 @@
 using System.IO.Hashing;
 using System.Text;
 using Raylib_cs;
-using Upright.Desktop.Hosting;
 using Upright.Desktop.Rendering;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
@@ -16,13 +15,13 @@ internal sealed class GlyphAtlasCache
 {
     private const uint Magic = 0x32434147; // "GAC2": the atlas may be one channel of alpha
 
-    public GlyphAtlasCache(string cacheDirectory, IReadOnlyList<byte[]> fonts, int baseSize, int padding, IEnumerable<int> codepoints)
+    public GlyphAtlasCache(string cacheDirectory, IReadOnlyList<FontFile> fonts, int baseSize, int padding, IEnumerable<int> codepoints)
     {
         var hash = new XxHash128();
         hash.Append(Encoding.UTF8.GetBytes($"{typeof(Raylib).Assembly.GetName().Version} {baseSize} {padding}"));
         foreach (var font in fonts)
         {
-            hash.Append(ContentHash.OfUnchanging(font));
+            hash.Append(font.Hash);
         }
 
         foreach (var codepoint in codepoints.Order())

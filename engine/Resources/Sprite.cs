@@ -10,6 +10,7 @@ namespace Upright.Engine.Resources;
 public sealed class Sprite
 {
     private readonly Func<byte[]>? _source;
+    private readonly SpanReader? _stored;
     private readonly Lock _making = new();
     private byte[]? _pixels;
 
@@ -46,6 +47,24 @@ public sealed class Sprite
     {
         _source = source;
     }
+
+    /// <summary>A sprite whose pixels <paramref name="source"/> makes when they are first needed, and which
+    /// <paramref name="stored"/> can copy straight into a caller's buffer when they are kept somewhere (a cache on
+    /// disk), so a backend that uploads them needs no managed copy (see <see cref="TryCopyPixelsTo"/>).</summary>
+    /// <param name="name">A name for diagnostics (usually its resource path).</param>
+    /// <param name="width">Width in pixels, at least 1.</param>
+    /// <param name="height">Height in pixels, at least 1.</param>
+    /// <param name="source">Gives RGBA bytes, as for the constructor without a reader.</param>
+    /// <param name="stored">Fills a buffer of <c>width * height * 4</c> bytes with the kept pixels; false when none
+    /// are kept (the buffer's contents are then meaningless). It may run on any thread.</param>
+    public Sprite(string name, int width, int height, Func<byte[]> source, SpanReader stored)
+        : this(name, width, height, source)
+    {
+        _stored = stored;
+    }
+
+    /// <summary>Fills a buffer with pixels kept somewhere; false when there are none.</summary>
+    public delegate bool SpanReader(Span<byte> destination);
 
     public string Name { get; }
 
@@ -85,6 +104,21 @@ public sealed class Sprite
 
             return pixels;
         }
+    }
+
+    /// <summary>Copies the pixels into <paramref name="destination"/> (<c>Width * Height * 4</c> bytes) without
+    /// keeping them: those at hand, else those kept where the sprite's reader finds them. False when neither has them
+    /// (read <see cref="Pixels"/> to make them).</summary>
+    public bool TryCopyPixelsTo(Span<byte> destination)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(destination.Length, Width * Height * 4, nameof(destination));
+        if (_pixels is { } pixels)
+        {
+            pixels.CopyTo(destination);
+            return true;
+        }
+
+        return _stored?.Invoke(destination) == true;
     }
 
     /// <summary>True once the pixels are at hand (given, or made and not dropped since).</summary>

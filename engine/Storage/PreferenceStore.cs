@@ -75,7 +75,7 @@ public sealed class PreferenceStore
     /// <returns>False if the file could not be written.</returns>
     public bool Save()
     {
-        var file = new PreferenceFile { Ints = [], Floats = [], Strings = [] };
+        var file = new PreferenceFile();
         foreach (var (key, value) in _values)
         {
             switch (value)
@@ -94,7 +94,7 @@ public sealed class PreferenceStore
 
         try
         {
-            AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(file, PreferenceFile.Options));
+            AtomicFile.WriteAllBytes(FilePath, file.ToUtf8());
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

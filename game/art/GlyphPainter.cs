@@ -7,11 +7,18 @@ namespace Upright.Game.Art;
 /// shipped fonts, so it works without a window too.</summary>
 public sealed class GlyphPainter
 {
-    private readonly IReadOnlyList<byte[]> _fonts;
+    private readonly IReadOnlyList<Lazy<byte[]>> _fonts;
     private readonly IGlyphRasterizer _rasterizer;
 
     /// <summary>Letters from <paramref name="fonts"/>, each character from the first font that has it.</summary>
     public GlyphPainter(IReadOnlyList<byte[]> fonts, IGlyphRasterizer rasterizer)
+        : this([.. fonts.Select(f => new Lazy<byte[]>(f))], rasterizer)
+    {
+    }
+
+    /// <summary>Letters from fonts whose bytes are read when a letter is first painted: painting nothing (every
+    /// lettered sprite cached) reads no font.</summary>
+    public GlyphPainter(IReadOnlyList<Lazy<byte[]>> fonts, IGlyphRasterizer rasterizer)
     {
         _fonts = fonts;
         _rasterizer = rasterizer;
@@ -137,7 +144,7 @@ public sealed class GlyphPainter
                 break;
             }
 
-            var glyphs = _rasterizer.Rasterize(font, [.. missing.Select(i => codepoints[i])], pixelSize);
+            var glyphs = _rasterizer.Rasterize(font.Value, [.. missing.Select(i => codepoints[i])], pixelSize);
             for (var k = 0; k < missing.Length; k++)
             {
                 found[missing[k]] = glyphs[k];

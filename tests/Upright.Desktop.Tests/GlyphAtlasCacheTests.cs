@@ -6,7 +6,7 @@ namespace Upright.Desktop.Tests;
 
 public sealed class GlyphAtlasCacheTests : IDisposable
 {
-    private static readonly byte[][] Fonts = [[1, 2, 3]];
+    private static readonly FontFile[] Fonts = [new("a.ttf", [1, 2, 3])];
 
     private readonly string _dir = Directory.CreateTempSubdirectory("upright-glyphs-").FullName;
 

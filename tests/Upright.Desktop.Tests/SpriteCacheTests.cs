@@ -1,4 +1,5 @@
 using Upright.Desktop.Hosting;
+using Upright.Desktop.Text;
 using Upright.Engine.Rendering;
 using Xunit;
 
@@ -6,7 +7,7 @@ namespace Upright.Desktop.Tests;
 
 public sealed class SpriteCacheTests : IDisposable
 {
-    private static readonly byte[][] Fonts = [[1, 2, 3]];
+    private static readonly FontFile[] Fonts = [new("a.ttf", [1, 2, 3])];
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("upright-cache-").FullName;
 
@@ -30,6 +31,11 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Equal(1, second.StoredCount);
         Assert.Equal(sprites[0].RenderPixels(), second.TryRead(0));
         Assert.Null(second.TryRead(1));
+
+        var into = new byte[2 * 2 * 4];
+        Assert.True(second.TryReadInto(0, into));
+        Assert.Equal(sprites[0].RenderPixels(), into);
+        Assert.False(second.TryReadInto(1, new byte[3 * 1 * 4]));
     }
 
     [Fact]
@@ -65,7 +71,7 @@ public sealed class SpriteCacheTests : IDisposable
         old.Store(0, sprites[0].RenderPixels());
 
         var changed = change == "size" ? Sprites(secondWidth: 4) : sprites;
-        byte[][] fonts = change == "fonts" ? [[1, 2, 4]] : Fonts;
+        FontFile[] fonts = change == "fonts" ? [new("a.ttf", [1, 2, 4])] : Fonts;
         var fresh = SpriteCache.Open(_dataDir, changed, fonts);
         Assert.Equal(0, fresh.StoredCount);
         Assert.False(Directory.Exists(old.DirectoryPath));
@@ -82,5 +88,6 @@ public sealed class SpriteCacheTests : IDisposable
 
         Assert.False(cache.IsStored(0));
         Assert.Null(cache.TryRead(0));
+        Assert.False(cache.TryReadInto(0, new byte[2 * 2 * 4]));
     }
 }

@@ -7,6 +7,9 @@ public sealed class TextSourcesTests
 {
     private const string LiteralOnlyInThisAssembly = "测试专用：龘";
 
+    /// <summary>A character in no string literal of the test assembly (a number is not one).</summary>
+    private const int OnlyInTheChangedText = 0x55CE;
+
     [Fact]
     public void StringLiterals_OfAnAssembly_AreFound()
     {
@@ -44,5 +47,57 @@ public sealed class TextSourcesTests
         Assert.Contains((int)'…', set);
         Assert.Contains((int)'，', set);
         Assert.Contains(0x9F98, set);
+    }
+
+    /// <summary>The set is kept under the data folder and read back while its inputs stay the same; a changed text
+    /// file, another assembly or a file cut short gives a set collected afresh, and the old file goes.</summary>
+    [Theory]
+    [InlineData("same")]
+    [InlineData("text changed")]
+    [InlineData("assembly added")]
+    [InlineData("cut short")]
+    public void TheKeptSet_IsUsedOnlyForTheSameTextsAndAssemblies(string change)
+    {
+        var root = Directory.CreateTempSubdirectory("upright-codepoints-").FullName;
+        try
+        {
+            var assets = Path.Combine(root, "assets");
+            var cache = Path.Combine(root, "Cache");
+            var talk = Path.Combine(assets, "talk", "0");
+            Directory.CreateDirectory(talk);
+            File.WriteAllText(Path.Combine(talk, "common.txt"), "你好");
+            System.Reflection.Assembly[] assemblies = [typeof(TextSourcesTests).Assembly];
+            var first = CodepointCache.ForApp(assets, assemblies, [], cache);
+            Assert.Contains((int)'你', first);
+            Assert.Contains((int)'龘', first);
+
+            // A marker only the kept file has tells whether it was read.
+            var kept = Directory.GetFiles(cache).Single();
+            var marker = new HashSet<int>(first) { 0x10FFFD };
+            File.WriteAllBytes(kept, [.. BitConverter.GetBytes(marker.Count), .. marker.SelectMany(BitConverter.GetBytes)]);
+            switch (change)
+            {
+                case "text changed":
+                    File.WriteAllText(Path.Combine(talk, "common.txt"), "你好" + char.ConvertFromUtf32(OnlyInTheChangedText));
+                    break;
+                case "assembly added":
+                    assemblies = [.. assemblies, typeof(CodepointCache).Assembly];
+                    break;
+                case "cut short":
+                    File.WriteAllBytes(kept, File.ReadAllBytes(kept)[..^2]);
+                    break;
+            }
+
+            var next = CodepointCache.ForApp(assets, assemblies, [0x9F98], cache);
+
+            Assert.Equal(change == "same", next.Contains(0x10FFFD));
+            Assert.Equal(change == "text changed", next.Contains(OnlyInTheChangedText));
+            Assert.Contains(0x9F98, next);
+            Assert.Single(Directory.GetFiles(cache));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -27,6 +27,41 @@ public sealed class SpriteSourceTests
         Assert.Equal(2, made);
     }
 
+    /// <summary>A backend copies the pixels into its own buffer: those at hand, else those its reader finds kept,
+    /// never making or keeping them; with neither it is told so and reads <see cref="Sprite.Pixels"/>.</summary>
+    [Theory]
+    [InlineData("at hand", true)]
+    [InlineData("kept", true)]
+    [InlineData("not kept", false)]
+    public void CopyingThePixels_TakesThoseAtHandOrKept_AndMakesNone(string where, bool copied)
+    {
+        var made = 0;
+        var sprite = new Sprite("ui/copied", 1, 1, () =>
+        {
+            made++;
+            return [1, 2, 3, 4];
+        }, into =>
+        {
+            new byte[] { 5, 6, 7, 8 }.CopyTo(into);
+            return where == "kept";
+        });
+        if (where == "at hand")
+        {
+            _ = sprite.Pixels;
+        }
+
+        var buffer = new byte[4];
+        Assert.Equal(copied, sprite.TryCopyPixelsTo(buffer));
+        Assert.Equal(where == "at hand" ? 1 : 0, made);
+        Assert.Equal(where == "at hand", sprite.HasPixelsAtHand);
+        if (copied)
+        {
+            Assert.Equal(where == "at hand" ? [1, 2, 3, 4] : new byte[] { 5, 6, 7, 8 }, buffer);
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => sprite.TryCopyPixelsTo(new byte[3]));
+    }
+
     [Fact]
     public void ASpriteGivenItsPixels_KeepsThemWhenAskedToRelease()
     {

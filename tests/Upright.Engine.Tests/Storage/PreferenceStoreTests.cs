@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
 using Xunit;
@@ -6,6 +8,13 @@ namespace Upright.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
+    /// <summary>How the store's file was written by the reflection serializer.</summary>
+    private static readonly JsonSerializerOptions SerializerOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     private readonly TempDirectory _temp = new();
     private readonly LogCapture _log = new();
 
@@ -40,6 +49,43 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(next.HasKey("empty"));
         Assert.Equal("瓶子 \"quoted\"\n", next.GetString("text"));
         Assert.Empty(_log.Lines);
+    }
+
+    /// <summary>The file is written as the serializer of earlier versions wrote it (so such a file and a new one
+    /// diff only where values changed): same order, indentation, escapes, number forms and named non-finite floats.</summary>
+    [Fact]
+    public void SavedFile_IsTheTextTheSerializerWrote()
+    {
+        var store = PreferenceStore.Load(_temp.Path);
+        store.SetInt("b", -3);
+        store.SetInt("a", int.MaxValue);
+        store.SetFloat("tenth", 0.1f);
+        store.SetFloat("big", 3.4e38f);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("up", float.PositiveInfinity);
+        store.SetFloat("down", float.NegativeInfinity);
+        store.SetString("text", "瓶子 \"quoted\"\n<&>");
+        store.SetString("Ärger", string.Empty);
+        store.Save();
+
+        var expected = new Dictionary<string, object>
+        {
+            ["int"] = new SortedDictionary<string, int> { ["a"] = int.MaxValue, ["b"] = -3 },
+            ["float"] = new SortedDictionary<string, float>
+            {
+                ["tenth"] = 0.1f,
+                ["big"] = 3.4e38f,
+                ["nan"] = float.NaN,
+                ["up"] = float.PositiveInfinity,
+                ["down"] = float.NegativeInfinity,
+            },
+            ["string"] = new SortedDictionary<string, string> { ["text"] = "瓶子 \"quoted\"\n<&>", ["Ärger"] = string.Empty },
+        };
+        Assert.Equal(JsonSerializer.Serialize(expected, SerializerOptions), File.ReadAllText(PrefsPath));
+
+        var empty = PreferenceStore.Load(Directory.CreateDirectory(_temp.File("empty")).FullName);
+        empty.Save();
+        Assert.Equal("{\n  \"int\": {},\n  \"float\": {},\n  \"string\": {}\n}", File.ReadAllText(empty.FilePath).ReplaceLineEndings("\n"));
     }
 
     [Fact]
