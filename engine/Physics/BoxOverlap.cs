@@ -97,11 +97,18 @@ internal static class BoxOverlap
     }
 
     /// <summary>Whether the evidence of an earlier answer still holds for the shape where it now stands, by the
-    /// margin: the point of the shape that was inside the box is still inside, or the shape still lies beyond the
-    /// same face. A spinning body moves too far between steps for the slack to keep an answer, but a bottle
-    /// bouncing in a target volume keeps its low part inside it, and its neck stays clear of the landing skin.</summary>
-    public static bool Confirms(in BoxVolume box, ColliderShape other, in Evidence evidence, bool overlap)
+    /// margin: the segment between the two points of the shape that passed through the box still does, or the
+    /// shape still lies beyond a face, the same one or another. A spinning body moves too far between steps for the
+    /// slack to keep an answer, but a bottle bouncing in a target volume keeps its low part inside it, and its neck
+    /// stays clear of the landing skin.</summary>
+    /// <param name="box">The box the answer was about.</param>
+    /// <param name="other">The shape.</param>
+    /// <param name="evidence">The evidence of the earlier answer.</param>
+    /// <param name="overlap">The earlier answer.</param>
+    /// <param name="confirmed">The evidence that holds now: for apart, the face that now parts them.</param>
+    public static bool Confirms(in BoxVolume box, ColliderShape other, in Evidence evidence, bool overlap, out Evidence confirmed)
     {
+        confirmed = evidence;
         if (!box.IsValid || other.RigidBody is not { } otherBody)
         {
             return false;
@@ -111,17 +118,51 @@ internal static class BoxOverlap
         var position = JitterMath.ToNumerics(otherBody.Position);
         if (overlap)
         {
-            var offset = position + Vector3.Transform(evidence.Point, orientation) - box.Center;
-            return MathF.Abs(Vector3.Dot(box.NormalX, offset)) < box.HalfWidths.X - Margin
-                && MathF.Abs(Vector3.Dot(box.NormalY, offset)) < box.HalfWidths.Y - Margin
-                && MathF.Abs(Vector3.Dot(box.NormalZ, offset)) < box.HalfWidths.Z - Margin;
+            // Both points lie in the shape and the shape is convex, so every point between them does too.
+            var low = position + Vector3.Transform(evidence.Point, orientation);
+            var high = position + Vector3.Transform(evidence.Other, orientation);
+            float enter = 0f, leave = 1f;
+            return WorldSlab(box, 0).Clip(low, high, ref enter, ref leave)
+                && WorldSlab(box, 1).Clip(low, high, ref enter, ref leave)
+                && WorldSlab(box, 2).Clip(low, high, ref enter, ref leave);
         }
 
-        // The shape's nearest point to the face it lay beyond, along the face's outward normal.
-        var axis = evidence.Side * (evidence.Slab == 0 ? box.NormalX : evidence.Slab == 1 ? box.NormalY : box.NormalZ);
+        if (Clears(box, other, orientation, position, evidence.Slab, evidence.Side))
+        {
+            return true;
+        }
+
+        // Another face, on the side of it where the body stands, may part them now.
+        for (var slab = 0; slab < 3; slab++)
+        {
+            var side = Vector3.Dot(Normal(box, slab), position - box.Center) >= 0f ? 1f : -1f;
+            if (slab != evidence.Slab && Clears(box, other, orientation, position, slab, side))
+            {
+                confirmed = new Evidence(Vector3.Zero, Vector3.Zero, slab, side);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the shape lies beyond one face of the box by more than the margin: its nearest point to
+    /// the face, along the face's outward normal, is that far out.</summary>
+    private static bool Clears(in BoxVolume box, ColliderShape other, Quaternion orientation, Vector3 position, int slab, float side)
+    {
+        var axis = side * Normal(box, slab);
         var nearest = Support(other, Vector3.Transform(-axis, Quaternion.Conjugate(orientation)));
         var distance = Vector3.Dot(axis, position + Vector3.Transform(nearest, orientation) - box.Center);
-        return distance > box.HalfWidths[evidence.Slab] + Margin;
+        return distance > box.HalfWidths[slab] + Margin;
+    }
+
+    private static Vector3 Normal(in BoxVolume box, int slab) => slab == 0 ? box.NormalX : slab == 1 ? box.NormalY : box.NormalZ;
+
+    /// <summary>A slab of the box in world space, for testing points given in world space.</summary>
+    private static Slab WorldSlab(in BoxVolume box, int slab)
+    {
+        var normal = Normal(box, slab);
+        return new Slab(normal, Vector3.Dot(normal, box.Center), box.HalfWidths[slab]);
     }
 
     /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
@@ -136,7 +177,7 @@ internal static class BoxOverlap
         slack = slab.Clearance(low, high, out var side);
         if (slack > 0f)
         {
-            evidence = new Evidence(Vector3.Zero, index, side);
+            evidence = new Evidence(Vector3.Zero, Vector3.Zero, index, side);
             return Verdict.Apart;
         }
 
@@ -145,7 +186,7 @@ internal static class BoxOverlap
         {
             var inside = Vector3.Lerp(low, high, (enter + leave) / 2f);
             slack = MathF.Max(0f, MathF.Min(x.Depth(inside), MathF.Min(y.Depth(inside), z.Depth(inside))));
-            evidence = new Evidence(inside, -1, 0f);
+            evidence = new Evidence(low, high, -1, 0f);
             return Verdict.Overlap;
         }
 
@@ -162,10 +203,10 @@ internal static class BoxOverlap
         return JitterMath.ToNumerics(point);
     }
 
-    /// <summary>What an answer rests on: for an overlap, a point of the shape inside the box (in the shape's body
-    /// frame, as the support points are); for apart, the slab (0, 1, 2 for the box's x, y, z faces) and the side
-    /// of it (1 along the face normal, -1 against it) that the shape lies beyond.</summary>
-    public readonly record struct Evidence(Vector3 Point, int Slab, float Side);
+    /// <summary>What an answer rests on: for an overlap, two points of the shape (in the shape's body frame, as the
+    /// support points are) whose segment passes through the box; for apart, the slab (0, 1, 2 for the box's x, y,
+    /// z faces) and the side of it (1 along the face normal, -1 against it) that the shape lies beyond.</summary>
+    public readonly record struct Evidence(Vector3 Point, Vector3 Other, int Slab, float Side);
 
     /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
     /// normal, the box centre's offset along it and the half width.</summary>

@@ -352,10 +352,22 @@ internal sealed class TriggerTracker
     {
         var body = other.RigidBody!;
         ref var memo = ref other.Memo(index);
-        if (memo.IsAbout(_volumeReadings, index)
-            && (BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap) || memo.Holds(_volumeReadings, index, body, other.Reach)))
+        if (memo.IsAbout(_volumeReadings, index))
         {
-            return memo.Overlap;
+            if (BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap, out var confirmed))
+            {
+                if (confirmed != memo.Evidence)
+                {
+                    memo = memo with { Evidence = confirmed };
+                }
+
+                return memo.Overlap;
+            }
+
+            if (memo.Holds(_volumeReadings, index, body, other.Reach))
+            {
+                return memo.Overlap;
+            }
         }
 
         var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);

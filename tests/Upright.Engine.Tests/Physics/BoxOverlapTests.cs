@@ -130,13 +130,13 @@ public sealed class BoxOverlapTests
 
             var overlap = verdict == BoxOverlap.Verdict.Overlap;
             decided++;
-            confirmedInPlace += BoxOverlap.Confirms(volume, other, evidence, overlap) ? 1 : 0;
+            confirmedInPlace += BoxOverlap.Confirms(volume, other, evidence, overlap, out _) ? 1 : 0;
 
             // Up to a tenth of a unit and a third of a radian: a fast bottle's step.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(RandomVector(random, 1f) + new Vector3(0, 1e-3f, 0)), Range(random, -0.33f, 0.33f));
             otherBody.Position = JitterMath.ToJ(JitterMath.ToNumerics(otherBody.Position) + RandomVector(random, 0.1f));
             otherBody.Orientation = JitterMath.ToJ(Quaternion.Normalize(turn * JitterMath.ToNumerics(otherBody.Orientation)));
-            if (BoxOverlap.Confirms(volume, other, evidence, overlap))
+            if (BoxOverlap.Confirms(volume, other, evidence, overlap, out _))
             {
                 confirmedMoved++;
                 disagreed += LibraryOverlap(box, other, boxBody, otherBody) == overlap ? 0 : 1;
