@@ -251,7 +251,13 @@ internal sealed class TriggerTracker
         {
             if (pairs[i] != pairs[kept - 1])
             {
-                pairs[kept++] = pairs[i];
+                // Moved only once a repeat was dropped before it: a step seldom finds one.
+                if (kept != i)
+                {
+                    pairs[kept] = pairs[i];
+                }
+
+                kept++;
             }
         }
 
