@@ -77,6 +77,9 @@ internal static class PhysicsBench
             // with the load on the machine than either median.
             var gaps = adapter.Zip(raw, (a, r) => (a - r) * 1000).Order().ToArray();
             Console.WriteLine($"adapter step minus the library step beside it: median {gaps[gaps.Length / 2]:F2} µs");
+
+            // The medians the ratio is taken from, finer than the summary lines show them.
+            Console.WriteLine($"medians of all blocks: adapter {Median(adapter) * 1000:F2} µs, Jitter2 alone {Median(raw) * 1000:F2} µs");
             var adapterResult = Summarize($"{scene} physics step: adapter ({physics.ColliderCount} colliders)", adapter);
             var rawResult = Summarize($"{scene} physics step: Jitter2 alone", raw);
             yield return adapterResult;

@@ -39,35 +39,41 @@ internal abstract class Flag
     /// <summary>The options with this flag applied, if the command line gave it.</summary>
     public abstract DesktopOptions Apply(ParseResult result, DesktopOptions options);
 
+    // Every option is an Option<string>: the library's code for it is compiled ahead of time with the library, where
+    // an option of a value type (bool, int) would be compiled at start, on the way to the first frame.
     private sealed class SwitchFlag : Flag
     {
-        private readonly Option<bool> _option;
+        private readonly Option<string> _option;
         private readonly Func<DesktopOptions, DesktopOptions> _apply;
 
         public SwitchFlag(string name, string description, Func<DesktopOptions, DesktopOptions> apply)
             : base(name, null, description)
         {
-            _option = new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero };
+            _option = new Option<string>(name) { Description = description, Arity = ArgumentArity.Zero };
             _apply = apply;
         }
 
         public override Option Option => _option;
 
         public override DesktopOptions Apply(ParseResult result, DesktopOptions options) =>
-            result.GetValue(_option) ? _apply(options) : options;
+            result.GetResult(_option) is null ? options : _apply(options);
     }
 
+    /// <remarks>The option keeps the value's text; it is read when the command line is parsed, so a refusal is the
+    /// parser's error, and read again when applied.</remarks>
     private sealed class ValueFlag<T> : Flag
     {
-        private readonly Option<T> _option;
+        private readonly Option<string> _option;
+        private readonly Func<string, (T Value, string? Error)> _parse;
         private readonly Func<DesktopOptions, T, DesktopOptions> _apply;
 
         public ValueFlag(string name, string valueName, string description, Func<string, (T Value, string? Error)> parse,
             Func<DesktopOptions, T, DesktopOptions> apply)
             : base(name, valueName, description)
         {
+            _parse = parse;
             _apply = apply;
-            _option = new Option<T>(name)
+            _option = new Option<string>(name)
             {
                 Description = description,
                 HelpName = valueName,
@@ -81,13 +87,12 @@ internal abstract class Flag
                         return default;
                     }
 
-                    var (value, error) = parse(token);
-                    if (error is not null)
+                    if (parse(token).Error is { } error)
                     {
                         argument.AddError(error);
                     }
 
-                    return value;
+                    return token;
                 },
             };
         }
@@ -95,6 +100,6 @@ internal abstract class Flag
         public override Option Option => _option;
 
         public override DesktopOptions Apply(ParseResult result, DesktopOptions options) =>
-            result.GetResult(_option) is null ? options : _apply(options, result.GetValue(_option)!);
+            result.GetResult(_option) is null || result.GetValue(_option) is not { } text ? options : _apply(options, _parse(text).Value);
     }
 }

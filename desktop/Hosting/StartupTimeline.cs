@@ -10,7 +10,9 @@ namespace Upright.Desktop.Hosting;
 /// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
 internal static class StartupTimeline
 {
-    private static readonly List<(string Step, long Timestamp, TimeSpan Jit, long Methods, long Allocated, long Resident)> Marks = [];
+    // A list of a class, not of a tuple: the runtime's code for lists of classes is compiled ahead of time, a list of
+    // a struct of ours would be compiled at the first mark.
+    private static readonly List<StepMark> Marks = [];
     private static readonly Lock Gate = new();
 
     /// <summary>Notes that <paramref name="step"/> is done now; safe from any thread.</summary>
@@ -23,7 +25,7 @@ internal static class StartupTimeline
         var resident = Environment.WorkingSet;
         lock (Gate)
         {
-            Marks.Add((step, now, jit, methods, allocated, resident));
+            Marks.Add(new StepMark(step, now, jit, methods, allocated, resident));
         }
     }
 
@@ -49,4 +51,6 @@ internal static class StartupTimeline
 
         return text.ToString().TrimEnd();
     }
+
+    private sealed record StepMark(string Step, long Timestamp, TimeSpan Jit, long Methods, long Allocated, long Resident);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Upright.Engine.Physics;
 using Upright.Engine.Rendering;
 using Upright.Engine.Routines;
@@ -24,7 +25,7 @@ public abstract class Component
     private ComponentHandlers? _handlers;
 
     /// <summary>The node this component is on.</summary>
-    public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
+    public Node Node => _node ?? NotOnANode();
 
     public GameEngine Engine => Node.Engine;
 
@@ -219,4 +220,8 @@ public abstract class Component
 
         Engine.Unregister(this);
     }
+
+    // Thrown from here, so the getter stays small enough for the compiler to inline at its many callers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Node NotOnANode() => throw new InvalidOperationException($"{GetType().Name} is not on a node.");
 }

@@ -24,7 +24,11 @@ public sealed partial class Node
             DrawListeners++;
         }
 
-        ContactListeners |= handlers & ComponentHandlers.Contacts;
+        if ((handlers & ComponentHandlers.Contacts) != 0)
+        {
+            ContactListeners |= handlers & ComponentHandlers.Contacts;
+            (_contactListeners ??= []).Add(component);
+        }
 
         Engine.Register(component);
         if (ActiveInHierarchy)
@@ -39,9 +43,16 @@ public sealed partial class Node
     /// visibility pass calls only the nodes that listen.</summary>
     internal int DrawListeners { get; private set; }
 
+    private List<Component>? _contactListeners;
+
     /// <summary>The contact calls (collision enter, trigger enter, stay and exit) that some component of this node
     /// overrides, so the physics step passes over the nodes where every such call would do nothing.</summary>
     internal ComponentHandlers ContactListeners { get; private set; }
+
+    /// <summary>The components that override some contact call, in the order they were added: the physics step
+    /// calls these instead of looking over every component of the node (a bottle's node has many).</summary>
+    /// <remarks>Null while there is none; a component added during a call is appended, as to the node's list.</remarks>
+    internal List<Component>? ContactListenerComponents => _contactListeners;
 
     internal void RemoveComponent(Component component)
     {
@@ -56,11 +67,12 @@ public sealed partial class Node
             DrawListeners--;
         }
 
-        if ((handlers & ContactListeners) != 0)
+        if ((handlers & ComponentHandlers.Contacts) != 0 && _contactListeners is not null)
         {
             // Another component may override the same calls, so the set is gathered again (removals are rare).
+            _contactListeners.Remove(component);
             ContactListeners = ComponentHandlers.None;
-            foreach (var remaining in _components)
+            foreach (var remaining in _contactListeners)
             {
                 ContactListeners |= remaining.Handlers & ComponentHandlers.Contacts;
             }

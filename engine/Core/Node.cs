@@ -83,7 +83,23 @@ public sealed partial class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
+    /// <summary>True while the node and all its parents are active and none has been destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // A loop rather than asking the parent: contact and frame calls ask it for every listener.
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (!node._activeSelf || node.IsDestroyed)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -310,6 +326,7 @@ public sealed partial class Node
 
         _components.Clear();
         ContactListeners = ComponentHandlers.None;
+        _contactListeners = null;
         IsDestroyed = true;
         IsDestroying = true;
         if (Parent is null)

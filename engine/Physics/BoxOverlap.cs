@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Upright.Engine.Physics;
@@ -65,9 +66,14 @@ internal static class BoxOverlap
     /// <summary>Decides as <see cref="Decide(in BoxVolume, ColliderShape)"/> and tells how far every point of the
     /// shape may move before the answer could change: the clearance beyond the margin of the slab that parts them,
     /// or the depth beyond the margin of a point of the shape inside the box.</summary>
-    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack)
+    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack) => Decide(box, other, out slack, out _);
+
+    /// <summary>Decides as <see cref="Decide(in BoxVolume, ColliderShape, out float)"/> and gives the evidence for
+    /// the answer, which <see cref="Confirms"/> checks again for the shape where it stands later.</summary>
+    public static Verdict Decide(in BoxVolume box, ColliderShape other, out float slack, out Evidence evidence)
     {
         slack = 0f;
+        evidence = default;
         if (!box.IsValid || other.RigidBody is not { } otherBody)
         {
             return Verdict.Undecided;
@@ -81,24 +87,97 @@ internal static class BoxOverlap
 
         // Either answer holds whatever the other slabs say, so each slab's two support points are fetched only
         // when the slabs before it left the pair open; the faces' own up axis usually settles it.
-        var verdict = Settle(other, slabY, slabX, slabY, slabZ, out slack);
+        var verdict = Settle(other, 1, slabY, slabX, slabY, slabZ, out slack, out evidence);
         if (verdict == Verdict.Undecided)
         {
-            verdict = Settle(other, slabX, slabX, slabY, slabZ, out slack);
+            verdict = Settle(other, 0, slabX, slabX, slabY, slabZ, out slack, out evidence);
         }
 
-        return verdict == Verdict.Undecided ? Settle(other, slabZ, slabX, slabY, slabZ, out slack) : verdict;
+        return verdict == Verdict.Undecided ? Settle(other, 2, slabZ, slabX, slabY, slabZ, out slack, out evidence) : verdict;
+    }
+
+    /// <summary>Whether the evidence of an earlier answer still holds for the shape where it now stands, by the
+    /// margin: the segment between the two points of the shape that passed through the box still does, or the
+    /// shape still lies beyond a face, the same one or another. A spinning body moves too far between steps for the
+    /// slack to keep an answer, but a bottle bouncing in a target volume keeps its low part inside it, and its neck
+    /// stays clear of the landing skin.</summary>
+    /// <param name="box">The box the answer was about.</param>
+    /// <param name="other">The shape.</param>
+    /// <param name="evidence">The evidence of the earlier answer.</param>
+    /// <param name="overlap">The earlier answer.</param>
+    /// <param name="confirmed">The evidence that holds now: for apart, the face that now parts them.</param>
+    public static bool Confirms(in BoxVolume box, ColliderShape other, in Evidence evidence, bool overlap, out Evidence confirmed)
+    {
+        confirmed = evidence;
+        if (!box.IsValid || other.RigidBody is not { } otherBody)
+        {
+            return false;
+        }
+
+        var orientation = JitterMath.ToNumerics(otherBody.Orientation);
+        var position = JitterMath.ToNumerics(otherBody.Position);
+        if (overlap)
+        {
+            // Both points lie in the shape and the shape is convex, so every point between them does too.
+            var low = position + Vector3.Transform(evidence.Point, orientation);
+            var high = position + Vector3.Transform(evidence.Other, orientation);
+            float enter = 0f, leave = 1f;
+            return WorldSlab(box, 0).Clip(low, high, ref enter, ref leave)
+                && WorldSlab(box, 1).Clip(low, high, ref enter, ref leave)
+                && WorldSlab(box, 2).Clip(low, high, ref enter, ref leave);
+        }
+
+        if (Clears(box, other, orientation, position, evidence.Slab, evidence.Side))
+        {
+            return true;
+        }
+
+        // Another face, on the side of it where the body stands, may part them now.
+        for (var slab = 0; slab < 3; slab++)
+        {
+            var side = Vector3.Dot(Normal(box, slab), position - box.Center) >= 0f ? 1f : -1f;
+            if (slab != evidence.Slab && Clears(box, other, orientation, position, slab, side))
+            {
+                confirmed = new Evidence(Vector3.Zero, Vector3.Zero, slab, side);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the shape lies beyond one face of the box by more than the margin: its nearest point to
+    /// the face, along the face's outward normal, is that far out.</summary>
+    private static bool Clears(in BoxVolume box, ColliderShape other, Quaternion orientation, Vector3 position, int slab, float side)
+    {
+        var axis = side * Normal(box, slab);
+        var nearest = Support(other, Vector3.Transform(-axis, Quaternion.Conjugate(orientation)));
+        var distance = Vector3.Dot(axis, position + Vector3.Transform(nearest, orientation) - box.Center);
+        return distance > box.HalfWidths[slab] + Margin;
+    }
+
+    private static Vector3 Normal(in BoxVolume box, int slab) => slab == 0 ? box.NormalX : slab == 1 ? box.NormalY : box.NormalZ;
+
+    /// <summary>A slab of the box in world space, for testing points given in world space.</summary>
+    private static Slab WorldSlab(in BoxVolume box, int slab)
+    {
+        var normal = Normal(box, slab);
+        return new Slab(normal, Vector3.Dot(normal, box.Center), box.HalfWidths[slab]);
     }
 
     /// <summary>Apart when the shape's extent along the slab's normal clears it, overlapping when the segment
     /// between the two extreme points along the normal passes through the box.</summary>
-    private static Verdict Settle(ColliderShape other, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack)
+    /// <remarks>Kept out of line: the full test runs rarely, after the library's step has pushed this code out of
+    /// the cache, and one copy of it is fetched sooner than three inlined ones.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Verdict Settle(ColliderShape other, int index, in Slab slab, in Slab x, in Slab y, in Slab z, out float slack, out Evidence evidence)
     {
         var low = Support(other, -slab.Normal);
         var high = Support(other, slab.Normal);
-        slack = slab.Clearance(low, high);
+        slack = slab.Clearance(low, high, out var side);
         if (slack > 0f)
         {
+            evidence = new Evidence(Vector3.Zero, Vector3.Zero, index, side);
             return Verdict.Apart;
         }
 
@@ -107,10 +186,12 @@ internal static class BoxOverlap
         {
             var inside = Vector3.Lerp(low, high, (enter + leave) / 2f);
             slack = MathF.Max(0f, MathF.Min(x.Depth(inside), MathF.Min(y.Depth(inside), z.Depth(inside))));
+            evidence = new Evidence(low, high, -1, 0f);
             return Verdict.Overlap;
         }
 
         slack = 0f;
+        evidence = default;
         return Verdict.Undecided;
     }
 
@@ -122,6 +203,11 @@ internal static class BoxOverlap
         return JitterMath.ToNumerics(point);
     }
 
+    /// <summary>What an answer rests on: for an overlap, two points of the shape (in the shape's body frame, as the
+    /// support points are) whose segment passes through the box; for apart, the slab (0, 1, 2 for the box's x, y,
+    /// z faces) and the side of it (1 along the face normal, -1 against it) that the shape lies beyond.</summary>
+    public readonly record struct Evidence(Vector3 Point, Vector3 Other, int Slab, float Side);
+
     /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
     /// normal, the box centre's offset along it and the half width.</summary>
     private readonly struct Slab(Vector3 normal, float center, float halfWidth)
@@ -129,10 +215,15 @@ internal static class BoxOverlap
         public Vector3 Normal { get; } = normal;
 
         /// <summary>How far beyond the margin the shape's extent, from its lowest to its highest point along the
-        /// normal, clears the slab; 0 or less while it does not.</summary>
-        public float Clearance(Vector3 low, Vector3 high) => MathF.Max(
-            Vector3.Dot(Normal, low) - center - (halfWidth + Margin),
-            -(halfWidth + Margin) - (Vector3.Dot(Normal, high) - center));
+        /// normal, clears the slab; 0 or less while it does not. <paramref name="side"/> is 1 when the shape lies
+        /// on the normal's side of the slab, else -1.</summary>
+        public float Clearance(Vector3 low, Vector3 high, out float side)
+        {
+            var above = Vector3.Dot(Normal, low) - center - (halfWidth + Margin);
+            var below = -(halfWidth + Margin) - (Vector3.Dot(Normal, high) - center);
+            side = above >= below ? 1f : -1f;
+            return MathF.Max(above, below);
+        }
 
         /// <summary>How far inside the slab shrunk by the margin a point lies.</summary>
         public float Depth(Vector3 point) => halfWidth - Margin - MathF.Abs(Vector3.Dot(Normal, point) - center);

@@ -10,12 +10,11 @@ internal static class ContactMessages
     {
         foreach (var node in Receivers(receiver))
         {
-            if ((node.ContactListeners & ComponentHandlers.CollisionEnter) == 0)
+            if ((node.ContactListeners & ComponentHandlers.CollisionEnter) == 0 || node.ContactListenerComponents is not { } components)
             {
                 continue;
             }
 
-            var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
@@ -38,12 +37,11 @@ internal static class ContactMessages
         };
         foreach (var node in Receivers(receiver))
         {
-            if ((node.ContactListeners & handler) == 0)
+            if ((node.ContactListeners & handler) == 0 || node.ContactListenerComponents is not { } components)
             {
                 continue;
             }
 
-            var components = node.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];

@@ -25,6 +25,9 @@ public sealed partial class RigidBody
 
     internal JBody? Body { get; private set; }
 
+    /// <summary>The static trigger volumes near the body, kept by the trigger tracker between steps.</summary>
+    internal TriggerTracker.VolumeReach? TriggerReach { get; set; }
+
     internal PhysicsWorld? World { get; private set; }
 
     /// <summary>The centre of mass in the body frame (the node's rotation, world units): where the shapes are

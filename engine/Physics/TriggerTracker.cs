@@ -24,10 +24,18 @@ internal sealed class TriggerTracker
     /// hashing for the two or three pairs a level has.</summary>
     private const int ScanLimit = 8;
 
+    /// <summary>How far around its box a body's nearby volumes are gathered, in world units: a thrown bottle
+    /// covers it in a few steps.</summary>
+    private const float ReachMargin = 0.5f;
+
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _staticTriggers = [];
     private readonly HashSet<Pair> _lookup = [];
     private StaticVolume[] _volumes = [];
+
+    /// <summary>The static volumes' world boxes, apart from the rest of what is kept of them: a body tests every
+    /// box at every step and most are far, so the boxes are read from a few cache lines.</summary>
+    private JBoundingBox[] _bounds = [];
     private long _volumesVersion = -1;
     private long _volumeReadings;
     private List<Pair> _current = [];
@@ -48,10 +56,12 @@ internal sealed class TriggerTracker
         if (_volumes.Length < _staticTriggers.Count)
         {
             _volumes = new StaticVolume[_staticTriggers.Count];
+            _bounds = new JBoundingBox[_staticTriggers.Count];
         }
         else
         {
             Array.Clear(_volumes);
+            Array.Clear(_bounds);
         }
 
         _volumesVersion = -1;
@@ -98,7 +108,7 @@ internal sealed class TriggerTracker
                 }
             }
 
-            FindStaticTriggers(shapes, bodyBox);
+            FindStaticTriggers(shapes, bodyBox, NearbyVolumes(bodies[b], bodyBox));
         }
 
         // Calls go out trigger by trigger in registration order, then by the other collider's. The pairs are
@@ -118,6 +128,17 @@ internal sealed class TriggerTracker
     /// <summary>Sends the calls for the last update: all enters, then all stays, then all exits.</summary>
     public void Dispatch()
     {
+        if (SamePairs(_current, _previous))
+        {
+            // Most steps find what the step before found: everything inside stays, nothing enters or leaves.
+            foreach (var pair in _current)
+            {
+                Send(pair, TriggerPhase.Stay);
+            }
+
+            return;
+        }
+
         var previous = Lookup(_previous);
         foreach (var pair in _current)
         {
@@ -191,6 +212,24 @@ internal sealed class TriggerTracker
         return false;
     }
 
+    private static bool SamePairs(List<Pair> a, List<Pair> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool InOrder(List<Pair> pairs)
     {
         for (var i = 1; i < pairs.Count; i++)
@@ -212,7 +251,13 @@ internal sealed class TriggerTracker
         {
             if (pairs[i] != pairs[kept - 1])
             {
-                pairs[kept++] = pairs[i];
+                // Moved only once a repeat was dropped before it: a step seldom finds one.
+                if (kept != i)
+                {
+                    pairs[kept] = pairs[i];
+                }
+
+                kept++;
             }
         }
 
@@ -227,11 +272,8 @@ internal sealed class TriggerTracker
         {
             var trigger = _staticTriggers[i];
             var shape = trigger.Shape is { RigidBody: not null } attached ? attached : null;
-            _volumes[i] = new StaticVolume(
-                trigger,
-                shape,
-                shape?.WorldBoundingBox ?? default,
-                shape?.OriginalShape is BoxShape box ? BoxVolume.Of(shape, box) : default);
+            _volumes[i] = new StaticVolume(trigger, shape, shape?.OriginalShape is BoxShape box ? BoxVolume.Of(shape, box) : default);
+            _bounds[i] = shape?.WorldBoundingBox ?? default;
         }
     }
 
@@ -248,14 +290,50 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>The static triggers that a rigid body's shapes overlap. A trigger on the body pairs with a static
-    /// trigger registered after it from its own search, so here only with those registered before it.</summary>
-    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox)
+    /// <summary>The static volumes whose boxes meet the body's reach: its box grown by <see cref="ReachMargin"/>,
+    /// taken again only once the body's box has left it (or the volumes were read again), so a body does not test
+    /// every volume of the level at every step. A volume clear of the reach is clear of the body.</summary>
+    private List<int> NearbyVolumes(RigidBody body, in JBoundingBox bodyBox)
     {
-        for (var v = 0; v < _staticTriggers.Count; v++)
+        var reach = body.TriggerReach ??= new VolumeReach();
+        if (reach.Reading != _volumeReadings || !Inside(bodyBox, reach.Box))
         {
+            var margin = new JVector(ReachMargin, ReachMargin, ReachMargin);
+            reach.Box = new JBoundingBox(bodyBox.Min - margin, bodyBox.Max + margin);
+            reach.Reading = _volumeReadings;
+            reach.Volumes.Clear();
+            for (var v = 0; v < _staticTriggers.Count; v++)
+            {
+                if (!JBoundingBox.Disjoint(reach.Box, _bounds[v]))
+                {
+                    reach.Volumes.Add(v);
+                }
+            }
+        }
+
+        return reach.Volumes;
+    }
+
+    private static bool Inside(in JBoundingBox box, in JBoundingBox outer) =>
+        box.Min.X >= outer.Min.X && box.Min.Y >= outer.Min.Y && box.Min.Z >= outer.Min.Z
+        && box.Max.X <= outer.Max.X && box.Max.Y <= outer.Max.Y && box.Max.Z <= outer.Max.Z;
+
+    /// <summary>The static triggers that a rigid body's shapes overlap, out of the volumes near it. A trigger on
+    /// the body pairs with a static trigger registered after it from its own search, so here only with those
+    /// registered before it.</summary>
+    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox, List<int> nearby)
+    {
+        var bounds = _bounds;
+        for (var n = 0; n < nearby.Count; n++)
+        {
+            var v = nearby[n];
+            if (JBoundingBox.Disjoint(bodyBox, bounds[v]))
+            {
+                continue;
+            }
+
             ref readonly var volume = ref _volumes[v];
-            if (volume.Shape is not { } triggerShape || JBoundingBox.Disjoint(bodyBox, volume.Bounds))
+            if (volume.Shape is not { } triggerShape)
             {
                 continue;
             }
@@ -264,7 +342,7 @@ internal sealed class TriggerTracker
             {
                 if (shapes[i] is ColliderShape moving
                     && (!moving.IsTrigger || moving.Collider.Order > volume.Trigger.Order)
-                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, volume.Bounds)
+                    && !JBoundingBox.Disjoint(moving.WorldBoundingBox, bounds[v])
                     && (volume.Box.IsValid ? OverlapsVolume(v, volume.Box, triggerShape, moving) : Overlaps(triggerShape, moving)))
                 {
                     _current.Add(new Pair(volume.Trigger, moving.Collider));
@@ -274,14 +352,28 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>The overlap test of a static box volume and a moving shape, which a body at rest inside or clear of
-    /// the volume does not repeat until it has moved as far as the last answer's slack.</summary>
+    /// the volume does not repeat until it has moved as far as the last answer's slack, and a moving one not while
+    /// the last answer's evidence still holds.</summary>
     private bool OverlapsVolume(int index, in BoxVolume box, ColliderShape shape, ColliderShape other)
     {
         var body = other.RigidBody!;
         ref var memo = ref other.Memo(index);
-        if (memo.Holds(_volumeReadings, index, body, other.Reach))
+        if (memo.IsAbout(_volumeReadings, index))
         {
-            return memo.Overlap;
+            if (BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap, out var confirmed))
+            {
+                if (confirmed != memo.Evidence)
+                {
+                    memo = memo with { Evidence = confirmed };
+                }
+
+                return memo.Overlap;
+            }
+
+            if (memo.Holds(_volumeReadings, index, body, other.Reach))
+            {
+                return memo.Overlap;
+            }
         }
 
         var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
@@ -290,13 +382,13 @@ internal sealed class TriggerTracker
             return verdict == BoxOverlap.Verdict.Overlap;
         }
 
-        verdict = BoxOverlap.Decide(box, other, out var slack);
+        verdict = BoxOverlap.Decide(box, other, out var slack, out var evidence);
         if (verdict == BoxOverlap.Verdict.Undecided)
         {
             return LibraryOverlap(shape, other);
         }
 
-        memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap);
+        memo = new VolumeMemo(_volumeReadings, index, body.Position, body.Orientation, slack, verdict == BoxOverlap.Verdict.Overlap, evidence);
         return verdict == BoxOverlap.Verdict.Overlap;
     }
 
@@ -364,9 +456,18 @@ internal sealed class TriggerTracker
         public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Trigger), RuntimeHelpers.GetHashCode(Other));
     }
 
-    /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body),
-    /// the shape's world box and, for a box collider, its slabs.</summary>
-    private readonly record struct StaticVolume(Collider Trigger, ColliderShape? Shape, JBoundingBox Bounds, BoxVolume Box);
+    /// <summary>A body's reach among the static volumes: the box it was gathered for, which reading of the volumes
+    /// it is about, and the indices of the volumes in it, in registration order.</summary>
+    internal sealed class VolumeReach
+    {
+        public JBoundingBox Box;
+        public long Reading = -1;
+        public readonly List<int> Volumes = [];
+    }
+
+    /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body)
+    /// and, for a box collider, its slabs (its world box is kept beside, in <see cref="_bounds"/>).</summary>
+    private readonly record struct StaticVolume(Collider Trigger, ColliderShape? Shape, BoxVolume Box);
 
     private readonly struct ShapeSupport(RigidBodyShape shape) : ISupportMappable
     {

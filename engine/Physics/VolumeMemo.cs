@@ -13,8 +13,13 @@ namespace Upright.Engine.Physics;
 /// <param name="Orientation">The body's orientation when the answer was found.</param>
 /// <param name="Slack">How far every point of the shape may move before the answer could change.</param>
 /// <param name="Overlap">The answer.</param>
-internal readonly record struct VolumeMemo(long Volumes, int Volume, JVector Position, JQuaternion Orientation, float Slack, bool Overlap)
+/// <param name="Evidence">What the answer rested on, checked again once the body has moved beyond the slack.</param>
+internal readonly record struct VolumeMemo(long Volumes, int Volume, JVector Position, JQuaternion Orientation, float Slack, bool Overlap,
+    BoxOverlap.Evidence Evidence = default)
 {
+    /// <summary>Whether the memo is about this reading of the volumes and this volume.</summary>
+    public bool IsAbout(long volumes, int volume) => volumes == Volumes && volume == Volume;
+
     /// <summary>Whether the answer still holds for the body where it now stands: no point of a shape reaching
     /// <paramref name="reach"/> from the body's origin has moved as far as the slack.</summary>
     /// <remarks>A point moves at most the body's shift plus 2 sin(angle / 2) times its distance from the origin,

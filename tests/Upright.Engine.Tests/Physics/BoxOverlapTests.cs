@@ -91,6 +91,63 @@ public sealed class BoxOverlapTests
         Assert.InRange(answeredByBounds, Cases / 10, answered);
     }
 
+    /// <summary>The evidence of an answer, checked again after the body moved and turned by far more than the
+    /// slack allows (as a spinning bottle does between two steps), may only confirm the answer where the library
+    /// still gives it.</summary>
+    [Theory]
+    [InlineData(Other.Cylinder)]
+    [InlineData(Other.Sphere)]
+    [InlineData(Other.Capsule)]
+    [InlineData(Other.ScaledBox)]
+    public void EvidenceConfirmedAfterAMove_IsTheLibrarysAnswer(Other kind)
+    {
+        using var world = new World();
+        var random = new Random(29);
+        var boxBody = world.CreateRigidBody();
+        boxBody.MotionType = MotionType.Static;
+        var otherBody = world.CreateRigidBody();
+        int decided = 0, confirmedInPlace = 0, confirmedMoved = 0, disagreed = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var boxPrimitive = new BoxShape(Range(random, 0.02f, 2f), Range(random, 0.02f, 2f), Range(random, 0.02f, 2f));
+            var box = new ColliderShape(new BoxCollider(), boxPrimitive, JitterMath.ToJ(RandomVector(random, 0.3f)), RandomLinear(random));
+            var other = new ColliderShape(new BoxCollider(), OtherPrimitive(kind, random), JitterMath.ToJ(RandomVector(random, 0.2f)),
+                kind == Other.ScaledBox ? RandomLinear(random) : JMatrix.CreateFromQuaternion(JitterMath.ToJ(RandomRotation(random))));
+            boxBody.ClearShapes();
+            boxBody.AddShape(box);
+            otherBody.ClearShapes();
+            otherBody.AddShape(other);
+            boxBody.Orientation = JitterMath.ToJ(RandomRotation(random));
+            otherBody.Orientation = JitterMath.ToJ(RandomRotation(random));
+            boxBody.Position = JitterMath.ToJ(RandomVector(random, 0.5f));
+            otherBody.Position = JitterMath.ToJ(i % 2 == 0 ? RandomVector(random, 2f) : NearTheFlip(box, other, boxBody, otherBody, random));
+            var volume = BoxVolume.Of(box, boxPrimitive);
+            var verdict = BoxOverlap.Decide(volume, other, out _, out var evidence);
+            if (verdict == BoxOverlap.Verdict.Undecided)
+            {
+                continue;
+            }
+
+            var overlap = verdict == BoxOverlap.Verdict.Overlap;
+            decided++;
+            confirmedInPlace += BoxOverlap.Confirms(volume, other, evidence, overlap, out _) ? 1 : 0;
+
+            // Up to a tenth of a unit and a third of a radian: a fast bottle's step.
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(RandomVector(random, 1f) + new Vector3(0, 1e-3f, 0)), Range(random, -0.33f, 0.33f));
+            otherBody.Position = JitterMath.ToJ(JitterMath.ToNumerics(otherBody.Position) + RandomVector(random, 0.1f));
+            otherBody.Orientation = JitterMath.ToJ(Quaternion.Normalize(turn * JitterMath.ToNumerics(otherBody.Orientation)));
+            if (BoxOverlap.Confirms(volume, other, evidence, overlap, out _))
+            {
+                confirmedMoved++;
+                disagreed += LibraryOverlap(box, other, boxBody, otherBody) == overlap ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, disagreed);
+        Assert.InRange(confirmedInPlace, decided * 9 / 10, decided);
+        Assert.InRange(confirmedMoved, decided / 5, decided);
+    }
+
     [Fact]
     public void ABottleStandingOnAThinSkin_IsAnsweredWithoutTheLibrarysTest()
     {

@@ -41,6 +41,29 @@ public sealed class TriggerTests
         Assert.Equal(new Vector3(0, 0, -3f), bottle.Velocity);
     }
 
+    /// <summary>A body gathers the volumes near it only now and then; flying fast along a row of volumes, far
+    /// beyond where it gathered them, it must still pass through every one.</summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(12f)]
+    public void BodyFlyingAlongARowOfVolumes_EntersAndLeavesEachInTurn(float speed)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Physics.Gravity = Vector3.Zero;
+        var logs = Enumerable.Range(1, 4)
+            .Select(i => TargetVolume(new Vector3(0, 0.3f, -1.5f * i), new Vector3(1, 1, 0.2f)).Node.AddComponent<ContactLog>())
+            .ToList();
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 0.05f, 0), withNeck: false);
+        bottle.Velocity = new Vector3(0, 0, -speed);
+
+        host.Seconds(7.5f / speed);
+
+        foreach (var log in logs)
+        {
+            Assert.Equal(["enter:Bottle", "exit:Bottle"], log.Folded().Where(c => !c.StartsWith("stay", StringComparison.Ordinal)));
+        }
+    }
+
     /// <summary>How a body comes to rest inside a target volume; the library stops testing a sleeping body and never
     /// tests a kinematic one against static colliders, so both would drop out of a filter-built overlap set.</summary>
     public enum Settling
