@@ -105,7 +105,9 @@ internal sealed class SoftwareMixer
 
     private sealed class Voice
     {
-        private readonly float[] _samples;
+        private const float Scale = 1f / AudioClip.FullScale;
+
+        private readonly short[] _samples;
         private readonly int _channels;
         private readonly int _frames;
         private readonly int _clipRate;
@@ -176,7 +178,7 @@ internal sealed class SoftwareMixer
         {
             if (_channels == 1)
             {
-                return _samples[index];
+                return _samples[index] * Scale;
             }
 
             var sum = 0f;
@@ -186,7 +188,7 @@ internal sealed class SoftwareMixer
                 sum += _samples[start + c];
             }
 
-            return sum / _channels;
+            return sum * Scale / _channels;
         }
     }
 }

@@ -2,11 +2,16 @@ namespace Upright.Engine.Audio;
 
 /// <summary>A sound: a name, a length in seconds and, for a device that plays it, the samples synthesized at
 /// start-up. Headless, only the length matters: it decides how long a source plays the clip.</summary>
+/// <remarks>Samples are made as floats and kept as 16-bit integers (CD quality, which the device plays anyway): half
+/// the memory of the floats for the whole run.</remarks>
 public sealed class AudioClip
 {
+    /// <summary>The sample value that stands for 1 (full scale), as 16-bit WAV files have it.</summary>
+    public const float FullScale = short.MaxValue;
+
     private readonly float _length;
-    private readonly float[]? _samples;
-    private readonly Lazy<float[]>? _made;
+    private readonly short[]? _samples;
+    private readonly Lazy<short[]>? _made;
     private readonly int? _frames;
 
     /// <summary>A clip known only by its length (headless runs and tests).</summary>
@@ -27,7 +32,7 @@ public sealed class AudioClip
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        _samples = samples;
+        _samples = ToPcm(samples);
         SampleRate = sampleRate;
         Channels = channels;
     }
@@ -54,7 +59,7 @@ public sealed class AudioClip
 
         Name = name;
         _frames = frames;
-        _made = new Lazy<float[]>(
+        _made = new Lazy<short[]>(
             () =>
             {
                 var samples = make();
@@ -63,7 +68,7 @@ public sealed class AudioClip
                     throw new InvalidOperationException($"Clip \"{name}\" was declared {count} frames long but made {samples.Length / channels}.");
                 }
 
-                return samples;
+                return ToPcm(samples);
             },
             LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
@@ -77,8 +82,9 @@ public sealed class AudioClip
         : _frames is { } frames ? frames / (float)SampleRate
         : Samples!.Length / (float)Channels / SampleRate;
 
-    /// <summary>Interleaved samples, or null for a clip known only by its length.</summary>
-    public float[]? Samples => _made?.Value ?? _samples;
+    /// <summary>Interleaved 16-bit samples (<see cref="FullScale"/> is 1), or null for a clip known only by its
+    /// length.</summary>
+    public short[]? Samples => _made?.Value ?? _samples;
 
     /// <summary>True once the samples exist (always, for a clip not made on demand).</summary>
     public bool IsMade => _made is null || _made.IsValueCreated;
@@ -91,4 +97,17 @@ public sealed class AudioClip
     public object? Handle { get; set; }
 
     public override string ToString() => $"AudioClip \"{Name}\" {Length:0.###} s";
+
+    /// <summary>Samples from -1 to 1 (clamped; not-a-number is silence) as 16-bit integers, rounded.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            pcm[i] = (short)MathF.Round(s * FullScale);
+        }
+
+        return pcm;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Upright.Engine.Audio;
 
 namespace Upright.Game.Sound;
 
@@ -8,7 +9,11 @@ public static class WavFile
     private const int HeaderBytes = 44;
 
     /// <summary>The file's bytes: samples in −1 to 1 (clamped), channels interleaved.</summary>
-    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate, int channels = 1) =>
+        Encode(AudioClip.ToPcm(samples), sampleRate, channels);
+
+    /// <summary>The file's bytes: 16-bit samples as a clip keeps them, channels interleaved.</summary>
+    public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
@@ -30,14 +35,13 @@ public static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < samples.Length; i++)
         {
-            var s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + 2 * i)..], (short)MathF.Round(s * short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + 2 * i)..], samples[i]);
         }
 
         return bytes;
     }
 
-    /// <summary>Reads back the samples of a file <see cref="Encode"/> wrote (for checks of exported files).</summary>
+    /// <summary>Reads back the samples of a file <see cref="Encode(ReadOnlySpan{short}, int, int)"/> wrote (for checks of exported files).</summary>
     public static float[] DecodeSamples(ReadOnlySpan<byte> file)
     {
         var count = BinaryPrimitives.ReadInt32LittleEndian(file[40..]) / 2;

@@ -7,6 +7,9 @@ namespace Upright.Desktop.Tests;
 public sealed class AudioTests
 {
     private const int Rate = 100;
+
+    /// <summary>Clips keep 16-bit samples: a mixed value is within one step of the exact sum.</summary>
+    private const float Step = 1f / AudioClip.FullScale;
     private readonly SoftwareMixer _mixer = new(Rate);
     private readonly object _source = new();
 
@@ -24,8 +27,8 @@ public sealed class AudioTests
     {
         _mixer.Play(_source, Ramp(10), volume: 0.5f, pitch: 1f, loop: false);
         var output = Mix(12);
-        Assert.Equal(0.02f, output[4], 1e-5f);
-        Assert.Equal(0.045f, output[9], 1e-5f);
+        Assert.Equal(0.02f, output[4], Step);
+        Assert.Equal(0.045f, output[9], Step);
         Assert.Equal(0f, output[11]);
         Assert.Equal(0, _mixer.VoiceCount);
     }
@@ -35,7 +38,8 @@ public sealed class AudioTests
     {
         _mixer.Play(_source, Ramp(4), volume: 1f, pitch: 1f, loop: true);
         var output = Mix(10);
-        Assert.Equal([0f, 0.01f, 0.02f, 0.03f, 0f, 0.01f, 0.02f, 0.03f, 0f, 0.01f], output.Select(v => MathF.Round(v, 5)));
+        float[] expected = [0f, 0.01f, 0.02f, 0.03f, 0f, 0.01f, 0.02f, 0.03f, 0f, 0.01f];
+        Assert.All(expected.Zip(output), p => Assert.Equal(p.First, p.Second, Step));
         Assert.Equal(1, _mixer.VoiceCount);
     }
 
@@ -43,12 +47,12 @@ public sealed class AudioTests
     public void Pitch_ResamplesAndPauseHoldsThePlace()
     {
         _mixer.Play(_source, Ramp(40), volume: 1f, pitch: 2f, loop: false);
-        Assert.Equal(0.04f, Mix(3)[2], 1e-5f);
+        Assert.Equal(0.04f, Mix(3)[2], Step);
         _mixer.SetPaused(_source, true);
         Assert.All(Mix(5), v => Assert.Equal(0f, v));
         Assert.False(_mixer.IsSounding(_source));
         _mixer.SetPaused(_source, false);
-        Assert.Equal(0.06f, Mix(1)[0], 1e-5f);
+        Assert.Equal(0.06f, Mix(1)[0], Step);
     }
 
     [Fact]
@@ -57,7 +61,7 @@ public sealed class AudioTests
         var constant = new AudioClip("c", Enumerable.Repeat(0.25f, 50).ToArray(), Rate);
         _mixer.Play(_source, constant, 1f, 1f, loop: true);
         _mixer.PlayOneShot(_source, constant, 0.5f, 1f);
-        Assert.Equal(0.375f, Mix(1)[0], 1e-5f);
+        Assert.Equal(0.375f, Mix(1)[0], Step);
         _mixer.Stop(_source);
         Assert.Equal(0f, Mix(1)[0]);
         Assert.Equal(0, _mixer.VoiceCount);

@@ -76,4 +76,25 @@ public sealed class AudioClipTests
         Assert.True(clip.IsMade);
         Assert.Equal(0.5f, clip.Length);
     }
+
+    /// <summary>Samples are kept as 16-bit integers, as a WAV file holds them: rounded, clamped to full scale, with
+    /// anything not finite silent.</summary>
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.5f, -16384)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(3f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    public void ClipSamples_AreKeptAs16BitIntegers(float sample, short kept)
+    {
+        var made = new AudioClip("made", () => [sample], sampleRate: 1000);
+        var given = new AudioClip("given", [sample], sampleRate: 1000);
+
+        Assert.Equal([kept], made.Samples!);
+        Assert.Equal([kept], given.Samples!);
+    }
 }

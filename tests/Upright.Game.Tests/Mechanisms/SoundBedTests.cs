@@ -180,7 +180,7 @@ public sealed class SoundBedTests
             var samples = clip.Samples!;
             for (var i = 0; i < (repeat ? length : Math.Min(length, samples.Length)); i++)
             {
-                mix[i] += samples[i % samples.Length] * volume;
+                mix[i] += samples[i % samples.Length] / AudioClip.FullScale * volume;
             }
         }
 

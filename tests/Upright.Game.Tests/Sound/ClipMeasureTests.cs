@@ -1,3 +1,4 @@
+using Upright.Engine.Audio;
 using Upright.Engine.Core;
 using Upright.Game.Sound;
 using Xunit;
@@ -38,7 +39,7 @@ public sealed class ClipMeasureTests : IDisposable
             Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
             var decoded = WavFile.DecodeSamples(bytes);
             Assert.Equal(clip.Samples!.Length, decoded.Length);
-            Assert.True(clip.Samples.Zip(decoded).All(p => MathF.Abs(p.First - p.Second) <= 1f / 32000f), path);
+            Assert.True(clip.Samples.Zip(decoded).All(p => p.First / AudioClip.FullScale == p.Second), path);
         }
     }
 
