@@ -143,7 +143,7 @@ internal sealed class DesktopHost
         if (_options.Stats)
         {
             Console.WriteLine(StartupTimeline.Format());
-            Console.WriteLine(_stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
+            Console.WriteLine(_stats.Format(ProcessFacts.PeakWorkingSetBytes()));
         }
 
         return session.ExitCode;

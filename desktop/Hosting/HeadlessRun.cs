@@ -51,7 +51,7 @@ internal sealed class HeadlessRun
         host.Engine.NotifyAppQuit();
         if (_options.Stats)
         {
-            Console.WriteLine(stats.Format(Process.GetCurrentProcess().PeakWorkingSet64));
+            Console.WriteLine(stats.Format(ProcessFacts.PeakWorkingSetBytes()));
         }
 
         return session.ExitCode;

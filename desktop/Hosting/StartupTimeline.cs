@@ -35,7 +35,7 @@ internal static class StartupTimeline
     public static string Format()
     {
         var now = Stopwatch.GetTimestamp();
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var sinceStart = ProcessFacts.SinceStart();
         var text = new StringBuilder();
         lock (Gate)
         {

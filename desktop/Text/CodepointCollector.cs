@@ -1,7 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Upright.Desktop.Text;
 
@@ -64,31 +61,15 @@ internal static class CodepointCollector
         }
 
         var found = new HashSet<int>();
-        using var stream = File.OpenRead(location);
-        using var pe = new PEReader(stream);
-        if (!pe.HasMetadata)
+        foreach (var literal in UserStringHeap.Strings(File.ReadAllBytes(location)))
         {
-            return found;
-        }
-
-        var reader = pe.GetMetadataReader();
-        if (reader.GetHeapSize(HeapIndex.UserString) <= 1)
-        {
-            return found;
-        }
-
-        var handle = MetadataTokens.UserStringHandle(1);
-        while (!handle.IsNil)
-        {
-            foreach (var rune in reader.GetUserString(handle).EnumerateRunes())
+            foreach (var rune in literal.EnumerateRunes())
             {
                 if (rune.Value >= 0x80)
                 {
                     found.Add(rune.Value);
                 }
             }
-
-            handle = reader.GetNextHandle(handle);
         }
 
         return found;

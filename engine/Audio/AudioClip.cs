@@ -7,6 +7,7 @@ public sealed class AudioClip
     private readonly float _length;
     private readonly float[]? _samples;
     private readonly Lazy<float[]>? _made;
+    private readonly int? _frames;
 
     /// <summary>A clip known only by its length (headless runs and tests).</summary>
     public AudioClip(string name, float lengthSeconds)
@@ -34,13 +35,37 @@ public sealed class AudioClip
     /// <summary>A clip whose samples <paramref name="make"/> produces when they, or the length, are first asked for
     /// (by whichever thread asks first; another thread asking meanwhile waits for the same samples), so a start need
     /// not make every sound before its first frame.</summary>
-    public AudioClip(string name, Func<float[]> make, int sampleRate, int channels = 1)
+    /// <param name="name">The clip's name (its resource path).</param>
+    /// <param name="make">Makes the interleaved samples.</param>
+    /// <param name="sampleRate">Sample frames per second.</param>
+    /// <param name="channels">Interleaved channels.</param>
+    /// <param name="frames">When given, the number of sample frames <paramref name="make"/> produces: the length is
+    /// then known without making them, so a run that plays no sound (headless, no device) never does; samples of
+    /// another length are an error.</param>
+    public AudioClip(string name, Func<float[]> make, int sampleRate, int channels = 1, int? frames = null)
     {
         ArgumentNullException.ThrowIfNull(make);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        if (frames is { } declared)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(declared, nameof(frames));
+        }
+
         Name = name;
-        _made = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        _frames = frames;
+        _made = new Lazy<float[]>(
+            () =>
+            {
+                var samples = make();
+                if (frames is { } count && samples.Length != count * channels)
+                {
+                    throw new InvalidOperationException($"Clip \"{name}\" was declared {count} frames long but made {samples.Length / channels}.");
+                }
+
+                return samples;
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
         Channels = channels;
     }
@@ -48,7 +73,9 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
-    public float Length => _made is null ? _length : Samples!.Length / (float)Channels / SampleRate;
+    public float Length => _made is null ? _length
+        : _frames is { } frames ? frames / (float)SampleRate
+        : Samples!.Length / (float)Channels / SampleRate;
 
     /// <summary>Interleaved samples, or null for a clip known only by its length.</summary>
     public float[]? Samples => _made?.Value ?? _samples;

@@ -75,26 +75,9 @@ public sealed class PreferenceStore
     /// <returns>False if the file could not be written.</returns>
     public bool Save()
     {
-        var file = new PreferenceFile();
-        foreach (var (key, value) in _values)
-        {
-            switch (value)
-            {
-                case int i:
-                    file.Ints[key] = i;
-                    break;
-                case float f:
-                    file.Floats[key] = f;
-                    break;
-                case string s:
-                    file.Strings[key] = s;
-                    break;
-            }
-        }
-
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, file.ToUtf8());
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.ToUtf8(_values));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

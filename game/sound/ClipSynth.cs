@@ -233,6 +233,9 @@ internal static class ClipSynth
     /// <summary>The number of sample frames of a duration.</summary>
     public static int Frames(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
+    /// <summary>The number of sample frames of a sound of a duration made <see cref="Loopable"/>.</summary>
+    public static int LoopFrames(float seconds) => Frames(seconds) - Frames(seconds) / 10;
+
     /// <summary>Rises over the first part of the sound, then falls away smoothly to silence at the end.</summary>
     internal static float Envelope(float t, float peak)
     {

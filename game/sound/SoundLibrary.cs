@@ -3,6 +3,7 @@ using Upright.Engine.Core;
 using Upright.Game.Mechanisms;
 using Upright.Game.Scenes;
 using Upright.Game.Screens;
+using static Upright.Game.Sound.ClipSynth;
 
 namespace Upright.Game.Sound;
 
@@ -26,48 +27,49 @@ public static class SoundLibrary
 
     public static string Click => BottleSounds.Paths[2];
 
-    /// <summary>Every clip the game synthesizes: its resource path and how to make its samples.</summary>
-    internal static readonly (string Path, Func<float[]> Make)[] Clips =
+    /// <summary>Every clip the game synthesizes: its resource path, how many sample frames it lasts (so its length is
+    /// known without making it; a test holds each to what its synthesis makes) and how to make its samples.</summary>
+    internal static readonly (string Path, int Frames, Func<float[]> Make)[] Clips =
     [
-        (Launch, () => ClipSynth.Whoosh()),
-        (Impact, () => ClipSynth.Impact()),
-        (Click, ClipSynth.Click),
-        (Tick, ClipSynth.Tick),
-        (Star, ClipSynth.Chime),
-        (Success, ClipSynth.Success),
-        (Miss, ClipSynth.Miss),
-        (RoomTone, () => ClipSynth.RoomTone()),
-        (Wind, () => ClipSynth.Wind()),
-        (Clock, ClipSynth.Clock),
-        (Birds, () => ClipSynth.Birds()),
-        (Bubbles, () => ClipSynth.Bubbles()),
-        (FrontEndSounds.Start, ClipSynth.StartChime),
-        (FrontEndSounds.Click, ClipSynth.Tap),
-        (FrontEndSounds.Cancel, ClipSynth.Cancel),
-        (LevelOpening.HumClip, () => ClipSynth.MagicHum()),
-        (LevelOpening.SwellClip, () => ClipSynth.MagicSwell()),
-        (BedSounds.FridgeHum, () => RoomSynth.FridgeHum()),
-        (BedSounds.LightBuzz, () => RoomSynth.LightBuzz()),
-        (BedSounds.Machinery, () => RoomSynth.Machinery()),
-        (BedSounds.Clink, () => RoomSynth.Clink()),
-        (BedSounds.LidRattle, RoomSynth.LidRattle),
-        (BedSounds.BirdsOutside[0], () => ClipSynth.Birds(11)),
-        (BedSounds.BirdsOutside[1], () => ClipSynth.Birds(12)),
-        (BedSounds.BirdsOutside[2], () => ClipSynth.Birds(13)),
-        (BedSounds.WoodKnock, RoomSynth.WoodKnock),
-        (BedSounds.ToolClank, RoomSynth.ToolClank),
-        (BedSounds.Creak, () => RoomSynth.Creak()),
-        (BedSounds.Drip, RoomSynth.Drip),
-        (BedSounds.CarPassing, () => RoomSynth.CarPassing()),
-        (BedSounds.EngineRev, () => RoomSynth.EngineRev()),
-        (BedSounds.ChainRattle, () => RoomSynth.ChainRattle()),
-        (BedSounds.FloorCreak, () => RoomSynth.Creak(1.1f, seed: 31)),
-        (BedSounds.DistantDoor, () => RoomSynth.DistantDoor()),
-        (BedSounds.HoleIn, () => RoomSynth.HoleIn()),
-        (BedSounds.HoleOut, () => RoomSynth.HoleOut()),
-        (BedSounds.Beep, RoomSynth.Beep),
-        (BedSounds.PressThump, () => RoomSynth.PressThump()),
-        (BedSounds.SteamHiss, () => RoomSynth.SteamHiss()),
+        (Launch, Frames(0.55f), () => ClipSynth.Whoosh()),
+        (Impact, Frames(0.35f), () => ClipSynth.Impact()),
+        (Click, Frames(0.06f), ClipSynth.Click),
+        (Tick, Frames(0.04f), ClipSynth.Tick),
+        (Star, Frames(1.1f), ClipSynth.Chime),
+        (Success, Frames(1.4f), ClipSynth.Success),
+        (Miss, Frames(0.8f), ClipSynth.Miss),
+        (RoomTone, LoopFrames(4f), () => ClipSynth.RoomTone()),
+        (Wind, LoopFrames(5f), () => ClipSynth.Wind()),
+        (Clock, Frames(2f), ClipSynth.Clock),
+        (Birds, Frames(1.6f), () => ClipSynth.Birds()),
+        (Bubbles, LoopFrames(3f), () => ClipSynth.Bubbles()),
+        (FrontEndSounds.Start, Frames(1.05f), ClipSynth.StartChime),
+        (FrontEndSounds.Click, Frames(0.09f), ClipSynth.Tap),
+        (FrontEndSounds.Cancel, Frames(0.35f), ClipSynth.Cancel),
+        (LevelOpening.HumClip, LoopFrames(4f), () => ClipSynth.MagicHum()),
+        (LevelOpening.SwellClip, Frames(3.6f), () => ClipSynth.MagicSwell()),
+        (BedSounds.FridgeHum, LoopFrames(6f), () => RoomSynth.FridgeHum()),
+        (BedSounds.LightBuzz, LoopFrames(3f), () => RoomSynth.LightBuzz()),
+        (BedSounds.Machinery, LoopFrames(4f), () => RoomSynth.Machinery()),
+        (BedSounds.Clink, Frames(0.5f), () => RoomSynth.Clink()),
+        (BedSounds.LidRattle, Frames(0.9f), RoomSynth.LidRattle),
+        (BedSounds.BirdsOutside[0], Frames(1.6f), () => ClipSynth.Birds(11)),
+        (BedSounds.BirdsOutside[1], Frames(1.6f), () => ClipSynth.Birds(12)),
+        (BedSounds.BirdsOutside[2], Frames(1.6f), () => ClipSynth.Birds(13)),
+        (BedSounds.WoodKnock, Frames(0.25f), RoomSynth.WoodKnock),
+        (BedSounds.ToolClank, Frames(0.6f), RoomSynth.ToolClank),
+        (BedSounds.Creak, Frames(0.7f), () => RoomSynth.Creak()),
+        (BedSounds.Drip, Frames(0.25f), RoomSynth.Drip),
+        (BedSounds.CarPassing, Frames(2.6f), () => RoomSynth.CarPassing()),
+        (BedSounds.EngineRev, Frames(1.4f), () => RoomSynth.EngineRev()),
+        (BedSounds.ChainRattle, Frames(0.7f), () => RoomSynth.ChainRattle()),
+        (BedSounds.FloorCreak, Frames(1.1f), () => RoomSynth.Creak(1.1f, seed: 31)),
+        (BedSounds.DistantDoor, Frames(0.8f), () => RoomSynth.DistantDoor()),
+        (BedSounds.HoleIn, Frames(1.2f), () => RoomSynth.HoleIn()),
+        (BedSounds.HoleOut, Frames(0.7f), () => RoomSynth.HoleOut()),
+        (BedSounds.Beep, Frames(0.36f), RoomSynth.Beep),
+        (BedSounds.PressThump, Frames(0.7f), () => RoomSynth.PressThump()),
+        (BedSounds.SteamHiss, Frames(1.1f), () => RoomSynth.SteamHiss()),
     ];
 
     /// <summary>The clips that are played looping, whose end must run into their start without a click.</summary>
@@ -83,8 +85,8 @@ public static class SoundLibrary
         var clips = new AudioClip[Clips.Length];
         for (var i = 0; i < Clips.Length; i++)
         {
-            var (path, make) = Clips[i];
-            clips[i] = new AudioClip(path, make, ClipSynth.SampleRate);
+            var (path, frames, make) = Clips[i];
+            clips[i] = new AudioClip(path, make, ClipSynth.SampleRate, frames: frames);
             engine.Resources.RegisterAudioClip(path, clips[i]);
         }
 

@@ -72,4 +72,26 @@ public sealed class HostingTests
         Assert.Null(focus.Update(focused: false, minimized: false));
         Assert.False(focus.IsPaused);
     }
+
+    /// <summary>The process's age comes from /proc: its start (field 22 of its stat line, counted after a command
+    /// name that may hold spaces and parentheses) against the machine's uptime, in ticks of 1/100 s.</summary>
+    [Theory]
+    [InlineData("4242 (dotnet) S 1 4242 4242 0 -1 4194560 1 0 0 0 5 2 0 0 20 0 12 0 12345 1000 200", "125.95 300.00", 2.5)]
+    [InlineData("7 (a (b) c) R 1 7 7 0 -1 0 0 0 0 0 0 0 0 0 20 0 1 0 100 1 1", "1.50 0.50", 0.5)]
+    [InlineData("7 (short) R 1 7", "1.50 0.50", -1)]
+    [InlineData("no name here", "1.50 0.50", -1)]
+    public void TheProcessAge_IsReadFromItsStatAndTheUptime(string stat, string uptime, double seconds)
+    {
+        var age = ProcessFacts.SinceStart(stat, uptime);
+        Assert.Equal(seconds < 0 ? null : TimeSpan.FromSeconds(seconds), age);
+    }
+
+    [Fact]
+    public void ThePeakWorkingSet_IsTheStatusHighWaterMark_AndThisProcessHasOne()
+    {
+        Assert.Equal(176_512L * 1024, ProcessFacts.PeakFromStatus("Name:\tdotnet\nVmPeak:\t 9999 kB\nVmHWM:\t  176512 kB\nVmRSS:\t 1 kB\n"));
+        Assert.Null(ProcessFacts.PeakFromStatus("Name:\tdotnet\n"));
+        Assert.True(ProcessFacts.PeakWorkingSetBytes() > 1024 * 1024);
+        Assert.InRange(ProcessFacts.SinceStart(), TimeSpan.Zero, TimeSpan.FromHours(1));
+    }
 }

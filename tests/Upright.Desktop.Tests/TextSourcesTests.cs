@@ -1,3 +1,6 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using Upright.Desktop.Text;
 using Xunit;
 
@@ -18,6 +21,47 @@ public sealed class TextSourcesTests
         Assert.Contains((int)'：', found);
         Assert.DoesNotContain((int)'a', found);
         Assert.NotEmpty(LiteralOnlyInThisAssembly);
+    }
+
+    /// <summary>The heap is read by hand to keep the metadata library out of the app: it must find what that
+    /// library finds, literal for literal, in the app's own assemblies and this one.</summary>
+    [Theory]
+    [InlineData(typeof(TextSourcesTests))]
+    [InlineData(typeof(CodepointCollector))]
+    [InlineData(typeof(Upright.Game.Scenes.GameScenes))]
+    [InlineData(typeof(Upright.Engine.Core.GameEngine))]
+    public void TheUserStringHeap_ReadByHand_HoldsWhatTheMetadataReaderFinds(Type inAssembly)
+    {
+        var file = File.ReadAllBytes(inAssembly.Assembly.Location);
+        using var pe = new PEReader(new MemoryStream(file));
+        var reader = pe.GetMetadataReader();
+        var expected = new List<string>();
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = reader.GetNextHandle(handle))
+        {
+            if (reader.GetUserString(handle) is { Length: > 0 } literal)
+            {
+                expected.Add(literal);
+            }
+        }
+
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, UserStringHeap.Strings(file));
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("cut short")]
+    [InlineData("empty")]
+    public void AFileThatIsNoAssembly_HasNoLiterals(string kind)
+    {
+        var assembly = File.ReadAllBytes(typeof(TextSourcesTests).Assembly.Location);
+        var file = kind switch
+        {
+            "text" => "MZ is how this text starts, and no more"u8.ToArray(),
+            "cut short" => assembly[..(assembly.Length / 3)],
+            _ => [],
+        };
+        Assert.Empty(UserStringHeap.Strings(file));
     }
 
     [Fact]

@@ -24,6 +24,27 @@ public sealed class AudioClipTests
         Assert.Equal(1, made);
     }
 
+    /// <summary>A clip whose length is declared tells it without being made (a silent run never makes it); made, it
+    /// must last as declared.</summary>
+    [Theory]
+    [InlineData(4410, true)]
+    [InlineData(4409, false)]
+    public void ClipOfDeclaredLength_TellsItsLengthUnmade_AndMustMakeThatMany(int made, bool matches)
+    {
+        var clip = new AudioClip("hum", () => new float[2 * made], sampleRate: 44100, channels: 2, frames: 4410);
+
+        Assert.Equal(0.1f, clip.Length, 5);
+        Assert.False(clip.IsMade);
+        if (matches)
+        {
+            Assert.Equal(2 * 4410, clip.Samples!.Length);
+        }
+        else
+        {
+            Assert.Contains("hum", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public async Task ClipMadeOnDemand_AskedForByTwoThreadsAtOnce_IsMadeOnce()
     {

@@ -10,10 +10,12 @@ public sealed class SynthTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EveryClip_IsAudibleAndNeverClips(string path)
+    public void EveryClip_IsAudible_NeverClips_AndLastsAsLongAsDeclared(string path)
     {
-        var samples = SoundLibrary.Clips.Single(c => c.Path == path).Make();
+        var clip = SoundLibrary.Clips.Single(c => c.Path == path);
+        var samples = clip.Make();
         Assert.NotEmpty(samples);
+        Assert.Equal(clip.Frames, samples.Length);
         Assert.All(samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"{path}: {s}"));
         Assert.True(samples.Max(MathF.Abs) > 0.05f, $"{path} is nearly silent");
     }
