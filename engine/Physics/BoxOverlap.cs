@@ -97,10 +97,10 @@ internal static class BoxOverlap
     }
 
     /// <summary>Whether the evidence of an earlier answer still holds for the shape where it now stands, by the
-    /// margin: the segment between the two points of the shape that passed through the box still does, or the
-    /// shape still lies beyond a face, the same one or another. A spinning body moves too far between steps for the
-    /// slack to keep an answer, but a bottle bouncing in a target volume keeps its low part inside it, and its neck
-    /// stays clear of the landing skin.</summary>
+    /// margin: the point of the shape found inside is still inside, or some point of the segment between the two
+    /// points of the shape that passed through the box still is, or the shape still lies beyond a face, the same
+    /// one or another. A spinning body moves too far between steps for the slack to keep an answer, but a bottle
+    /// bouncing in a target volume keeps its low part inside it, and its neck stays clear of the landing skin.</summary>
     /// <param name="box">The box the answer was about.</param>
     /// <param name="other">The shape.</param>
     /// <param name="evidence">The evidence of the earlier answer.</param>
@@ -118,9 +118,18 @@ internal static class BoxOverlap
         var position = JitterMath.ToNumerics(otherBody.Position);
         if (overlap)
         {
-            // Both points lie in the shape and the shape is convex, so every point between them does too.
-            var low = position + Vector3.Transform(evidence.Point, orientation);
-            var high = position + Vector3.Transform(evidence.Other, orientation);
+            // The point found inside usually still is; else some other point between the two ends may be (both
+            // lie in the shape and the shape is convex, so every point between them does too).
+            var offset = position + Vector3.Transform(evidence.Point, orientation) - box.Center;
+            if (MathF.Abs(Vector3.Dot(box.NormalX, offset)) < box.HalfWidths.X - Margin
+                && MathF.Abs(Vector3.Dot(box.NormalY, offset)) < box.HalfWidths.Y - Margin
+                && MathF.Abs(Vector3.Dot(box.NormalZ, offset)) < box.HalfWidths.Z - Margin)
+            {
+                return true;
+            }
+
+            var low = position + Vector3.Transform(evidence.Low, orientation);
+            var high = position + Vector3.Transform(evidence.High, orientation);
             float enter = 0f, leave = 1f;
             return WorldSlab(box, 0).Clip(low, high, ref enter, ref leave)
                 && WorldSlab(box, 1).Clip(low, high, ref enter, ref leave)
@@ -138,7 +147,7 @@ internal static class BoxOverlap
             var side = Vector3.Dot(Normal(box, slab), position - box.Center) >= 0f ? 1f : -1f;
             if (slab != evidence.Slab && Clears(box, other, orientation, position, slab, side))
             {
-                confirmed = new Evidence(Vector3.Zero, Vector3.Zero, slab, side);
+                confirmed = new Evidence(default, default, default, slab, side);
                 return true;
             }
         }
@@ -177,7 +186,7 @@ internal static class BoxOverlap
         slack = slab.Clearance(low, high, out var side);
         if (slack > 0f)
         {
-            evidence = new Evidence(Vector3.Zero, Vector3.Zero, index, side);
+            evidence = new Evidence(default, default, default, index, side);
             return Verdict.Apart;
         }
 
@@ -186,7 +195,7 @@ internal static class BoxOverlap
         {
             var inside = Vector3.Lerp(low, high, (enter + leave) / 2f);
             slack = MathF.Max(0f, MathF.Min(x.Depth(inside), MathF.Min(y.Depth(inside), z.Depth(inside))));
-            evidence = new Evidence(low, high, -1, 0f);
+            evidence = new Evidence(inside, low, high, -1, 0f);
             return Verdict.Overlap;
         }
 
@@ -203,10 +212,11 @@ internal static class BoxOverlap
         return JitterMath.ToNumerics(point);
     }
 
-    /// <summary>What an answer rests on: for an overlap, two points of the shape (in the shape's body frame, as the
-    /// support points are) whose segment passes through the box; for apart, the slab (0, 1, 2 for the box's x, y,
-    /// z faces) and the side of it (1 along the face normal, -1 against it) that the shape lies beyond.</summary>
-    public readonly record struct Evidence(Vector3 Point, Vector3 Other, int Slab, float Side);
+    /// <summary>What an answer rests on: for an overlap, a point of the shape inside the box and the two points of
+    /// the shape whose segment through it passes through the box (in the shape's body frame, as the support points
+    /// are); for apart, the slab (0, 1, 2 for the box's x, y, z faces) and the side of it (1 along the face
+    /// normal, -1 against it) that the shape lies beyond.</summary>
+    public readonly record struct Evidence(Vector3 Point, Vector3 Low, Vector3 High, int Slab, float Side);
 
     /// <summary>The part of space between two opposite faces of the box, in the other body's frame: a unit
     /// normal, the box centre's offset along it and the half width.</summary>

@@ -8,21 +8,13 @@ internal static class ContactMessages
 {
     public static void CollisionEnter(Collider receiver, Collision collision)
     {
-        foreach (var node in Receivers(receiver))
+        // Both nodes are taken before the first call, so nothing a handler sets off changes who hears it.
+        var own = receiver.Node;
+        var bodyNode = BodyNode(receiver, own);
+        CollisionEnter(own, collision);
+        if (bodyNode is not null)
         {
-            if ((node.ContactListeners & ComponentHandlers.CollisionEnter) == 0 || node.ContactListenerComponents is not { } components)
-            {
-                continue;
-            }
-
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if ((component.Handlers & ComponentHandlers.CollisionEnter) != 0 && component.IsActiveAndEnabled)
-                {
-                    component.OnCollisionEnter(collision);
-                }
-            }
+            CollisionEnter(bodyNode, collision);
         }
     }
 
@@ -35,59 +27,61 @@ internal static class ContactMessages
             TriggerPhase.Stay => ComponentHandlers.TriggerStay,
             _ => ComponentHandlers.TriggerExit,
         };
-        foreach (var node in Receivers(receiver))
+        var own = receiver.Node;
+        var bodyNode = BodyNode(receiver, own);
+        Trigger(own, other, phase, handler);
+        if (bodyNode is not null)
         {
-            if ((node.ContactListeners & handler) == 0 || node.ContactListenerComponents is not { } components)
-            {
-                continue;
-            }
+            Trigger(bodyNode, other, phase, handler);
+        }
+    }
 
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if ((component.Handlers & handler) == 0 || !component.IsActiveAndEnabled)
-                {
-                    continue;
-                }
+    /// <summary>The node of the collider's body when it is not the collider's own node.</summary>
+    private static Node? BodyNode(Collider receiver, Node own) => receiver.Owner?.Node is { } node && node != own ? node : null;
 
-                switch (phase)
-                {
-                    case TriggerPhase.Enter:
-                        component.OnTriggerEnter(other);
-                        break;
-                    case TriggerPhase.Stay:
-                        component.OnTriggerStay(other);
-                        break;
-                    default:
-                        component.OnTriggerExit(other);
-                        break;
-                }
+    private static void CollisionEnter(Node node, Collision collision)
+    {
+        if ((node.ContactListeners & ComponentHandlers.CollisionEnter) == 0 || node.ContactListenerComponents is not { } components)
+        {
+            return;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Handlers & ComponentHandlers.CollisionEnter) != 0 && component.IsActiveAndEnabled)
+            {
+                component.OnCollisionEnter(collision);
             }
         }
     }
 
-    private static ReceiverNodes Receivers(Collider receiver)
+    private static void Trigger(Node node, Collider other, TriggerPhase phase, ComponentHandlers handler)
     {
-        var own = receiver.Node;
-        var bodyNode = receiver.Owner?.Node;
-        return new ReceiverNodes(own, bodyNode is not null && bodyNode != own ? bodyNode : null);
-    }
-
-    /// <summary>One or two nodes, enumerated without allocating.</summary>
-    private readonly struct ReceiverNodes(Node first, Node? second)
-    {
-        public Enumerator GetEnumerator() => new(first, second);
-
-        public struct Enumerator(Node first, Node? second)
+        if ((node.ContactListeners & handler) == 0 || node.ContactListenerComponents is not { } components)
         {
-            private int _index = -1;
+            return;
+        }
 
-            public readonly Node Current => _index == 0 ? first : second!;
-
-            public bool MoveNext()
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Handlers & handler) == 0 || !component.IsActiveAndEnabled)
             {
-                _index++;
-                return _index == 0 || (_index == 1 && second is not null);
+                continue;
+            }
+
+            switch (phase)
+            {
+                case TriggerPhase.Enter:
+                    component.OnTriggerEnter(other);
+                    break;
+                case TriggerPhase.Stay:
+                    component.OnTriggerStay(other);
+                    break;
+                default:
+                    component.OnTriggerExit(other);
+                    break;
             }
         }
     }

@@ -118,7 +118,7 @@ internal sealed class TriggerTracker
         {
             if (!InOrder(_current))
             {
-                _current.Sort(Pair.Compare);
+                _current.Sort(Pair.Comparison);
             }
 
             DropRepeats(_current);
@@ -444,8 +444,11 @@ internal sealed class TriggerTracker
     /// <summary>A trigger and a collider inside it; two pairs are the same when they name the same two colliders.</summary>
     private readonly record struct Pair(Collider Trigger, Collider Other)
     {
+        /// <summary>The order of <see cref="Compare"/> for sorting.</summary>
+        public static readonly Comparison<Pair> Comparison = Compare;
+
         /// <summary>Orders by the trigger's registration, then by the other collider's.</summary>
-        public static readonly Comparison<Pair> Compare = static (a, b) => a.Trigger.Order != b.Trigger.Order
+        public static int Compare(Pair a, Pair b) => a.Trigger.Order != b.Trigger.Order
             ? a.Trigger.Order.CompareTo(b.Trigger.Order)
             : a.Other.Order.CompareTo(b.Other.Order);
 
