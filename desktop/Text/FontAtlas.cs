@@ -172,6 +172,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         var remaining = _wanted.Where(cp => cp >= 32).Order().ToList();
         var loaded = new List<(nint Glyphs, int Count)>();
         var chosen = new List<GlyphInfo>();
+        var storable = true;
         try
         {
             foreach (var font in _fonts)
@@ -182,7 +183,20 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 }
 
                 // Read for this build only: between builds (most runs have none) the atlas holds no font.
-                var glyphs = Load(font.ReadBytes(), remaining);
+                if (TryRead(font) is not { } bytes)
+                {
+                    // A run's later build keeps the atlas it has (the new characters stay '?'); a first build goes on
+                    // without the font, and is not kept, as the cache's name says the font is in it.
+                    if (_texture.Id != 0)
+                    {
+                        return;
+                    }
+
+                    storable = false;
+                    continue;
+                }
+
+                var glyphs = Load(bytes, remaining);
                 loaded.Add(((nint)glyphs, remaining.Count));
                 var missing = new List<int>();
                 for (var i = 0; i < remaining.Count; i++)
@@ -206,7 +220,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             ReportMissing(remaining);
             Pack(chosen);
             AddSpaces();
-            if (_cache is { IsStored: false } cache)
+            if (_cache is { IsStored: false } cache && storable)
             {
                 var image = _packed;
                 var size = Raylib.GetPixelDataSize(image.Width, image.Height, image.Format);
@@ -226,6 +240,21 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Log.Info($"Glyph atlas: {_glyphs.Count} characters, {_texture.Width}x{_texture.Height}, built in {watch.ElapsedMilliseconds} ms.");
+    }
+
+    /// <summary>The font's bytes, or null (and a warning) when its file can no longer be read: its characters then
+    /// come from the next font, or are drawn as '?'.</summary>
+    private static byte[]? TryRead(FontFile font)
+    {
+        try
+        {
+            return font.ReadBytes();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Font {font.Path} could not be read ({e.Message}); the characters only it has are drawn as '?'.");
+            return null;
+        }
     }
 
     private GlyphInfo* Load(byte[] font, List<int> codepoints)
