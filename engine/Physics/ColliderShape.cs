@@ -10,11 +10,17 @@ internal sealed class ColliderShape : TransformedShape
     private float _reach = -1f;
 
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix transform)
-        : base(shape, translation, transform) => Collider = collider;
+        : base(shape, translation, transform)
+    {
+        Collider = collider;
+        IsTrigger = collider.IsTrigger;
+    }
 
     public Collider Collider { get; }
 
-    public bool IsTrigger => Collider.IsTrigger;
+    /// <summary>The collider's trigger flag when the shape was built; a change of the flag rebuilds the shape before
+    /// the next step or line test. Kept here so the per-step tests read it without fetching the collider.</summary>
+    public bool IsTrigger { get; }
 
     /// <summary>How far from its body's origin a point of the shape can lie (from the box around it in the body's
     /// frame), which bounds how far any of its points moves when the body turns.</summary>
