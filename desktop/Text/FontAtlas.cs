@@ -104,6 +104,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public Texture2D Texture => _texture;
 
+    /// <summary>Counts the atlas's builds and the adoption of a cached one.</summary>
+    public int Version { get; private set; }
+
     public float Advance(int codepoint)
     {
         if (_glyphs.TryGetValue(codepoint, out var glyph))
@@ -217,6 +220,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             }
 
             remaining.RemoveAll(cp => cp is 0xA0 or 0x3000);
+            Version++;
             ReportMissing(remaining);
             Pack(chosen);
             AddSpaces();
@@ -383,6 +387,8 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         {
             _glyphs[codepoint] = entry;
         }
+
+        Version++;
 
         ReportMissing(stored.Missing);
         Log.Info($"Glyph atlas: {_glyphs.Count} characters, {_texture.Width}x{_texture.Height}, read from {_cache!.FilePath}.");

@@ -12,4 +12,7 @@ internal interface IGlyphMetrics
     /// <summary>How far the pen moves after the character at the base size (a missing character counts as its
     /// replacement).</summary>
     float Advance(int codepoint);
+
+    /// <summary>Changes whenever the advances may have (a rebuilt atlas): a layout made at another version is stale.</summary>
+    int Version { get; }
 }

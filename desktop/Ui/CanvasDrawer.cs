@@ -16,6 +16,7 @@ internal sealed class CanvasDrawer : IOverlayDrawer
     private readonly List<UiDrawItem> _items = [];
     private readonly List<Vector2> _polygon = [];
     private readonly UiBatch _batch = new();
+    private readonly TextLayoutCache _layouts = new();
     private readonly SpriteTextures _sprites;
     private readonly FontAtlas _atlas;
 
@@ -98,8 +99,7 @@ internal sealed class CanvasDrawer : IOverlayDrawer
         }
 
         var rect = item.Rect;
-        var layout = TextLayout.Layout(
-            NamedFonts.Displayed(label.Text, label.Font), _atlas, label.FontSize, label.WrapWidth, label.LineSpacing, Horizontal(label.Alignment), rect.Width);
+        var layout = _layouts.Layout(label, label.Text, label.Font, _atlas, label.FontSize, label.WrapWidth, label.LineSpacing, Horizontal(label.Alignment), rect.Width);
         var top = VerticalTop(label.Alignment, rect, layout.Height);
         var scale = label.FontSize / _atlas.BaseSize;
         var texture = _atlas.Texture;

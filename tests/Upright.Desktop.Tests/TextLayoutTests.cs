@@ -14,6 +14,8 @@ public sealed class TextLayoutTests
         public float LineHeight => 24f;
 
         public float Advance(int codepoint) => TextLayout.IsWide(codepoint) ? 20f : 10f;
+
+        public int Version { get; set; }
     }
 
     private static readonly FixedMetrics Metrics = new();
@@ -77,5 +79,46 @@ public sealed class TextLayoutTests
         Assert.Equal(new TextExtent(50f, 72f, 3), wrapped);
         var unwrapped = measurer.Measure("hello world again", new TextStyle(null, 10), null);
         Assert.Equal(85f, unwrapped.Width);
+    }
+
+    /// <summary>A label's layout is made again only when something it depends on changed: its text, font, size,
+    /// wrap width, spacing, alignment, box, or the atlas (a rebuild may change advances); each label has its own.</summary>
+    [Theory]
+    [InlineData("same", false)]
+    [InlineData("text", true)]
+    [InlineData("font", true)]
+    [InlineData("size", true)]
+    [InlineData("wrap", true)]
+    [InlineData("spacing", true)]
+    [InlineData("align", true)]
+    [InlineData("box", true)]
+    [InlineData("atlas", true)]
+    [InlineData("other label", true)]
+    public void ALabelsLayout_IsKeptUntilWhatItDependsOnChanges(string change, bool laidOutAgain)
+    {
+        var cache = new TextLayoutCache();
+        var metrics = new FixedMetrics();
+        var label = new object();
+        var first = cache.Layout(label, "ab cd", null, metrics, 20f, 100f, 1f, HorizontalAlign.Left, 100f);
+        if (change == "atlas")
+        {
+            metrics.Version++;
+        }
+
+        var next = change switch
+        {
+            "text" => cache.Layout(label, "ab ce", null, metrics, 20f, 100f, 1f, HorizontalAlign.Left, 100f),
+            "font" => cache.Layout(label, "ab cd", "other", metrics, 20f, 100f, 1f, HorizontalAlign.Left, 100f),
+            "size" => cache.Layout(label, "ab cd", null, metrics, 21f, 100f, 1f, HorizontalAlign.Left, 100f),
+            "wrap" => cache.Layout(label, "ab cd", null, metrics, 20f, null, 1f, HorizontalAlign.Left, 100f),
+            "spacing" => cache.Layout(label, "ab cd", null, metrics, 20f, 100f, 1.5f, HorizontalAlign.Left, 100f),
+            "align" => cache.Layout(label, "ab cd", null, metrics, 20f, 100f, 1f, HorizontalAlign.Center, 100f),
+            "box" => cache.Layout(label, "ab cd", null, metrics, 20f, 100f, 1f, HorizontalAlign.Left, 90f),
+            "other label" => cache.Layout(new object(), "ab cd", null, metrics, 20f, 100f, 1f, HorizontalAlign.Left, 100f),
+            _ => cache.Layout(label, "ab cd", null, metrics, 20f, 100f, 1f, HorizontalAlign.Left, 100f),
+        };
+
+        Assert.Equal(laidOutAgain, !ReferenceEquals(first, next));
+        Assert.Equal(TextLayout.Layout("ab cd", metrics, 20f, 100f).Glyphs, first.Glyphs);
     }
 }
