@@ -358,22 +358,8 @@ internal sealed class TriggerTracker
     {
         var body = other.RigidBody!;
         ref var memo = ref other.Memo(index);
-        var bounded = false;
         if (memo.IsAbout(_volumeReadings, index))
         {
-            if (!memo.Overlap)
-            {
-                // A shape clear of a volume is usually clear of it by its world box as well, which is read from
-                // the shape without a support point; the evidence is kept for the step the box no longer settles.
-                var byBounds = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
-                if (byBounds != BoxOverlap.Verdict.Undecided)
-                {
-                    return byBounds == BoxOverlap.Verdict.Overlap;
-                }
-
-                bounded = true;
-            }
-
             if (BoxOverlap.Confirms(box, other, memo.Evidence, memo.Overlap, out var confirmed))
             {
                 if (confirmed != memo.Evidence)
@@ -390,7 +376,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        var verdict = bounded ? BoxOverlap.Verdict.Undecided : BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
+        var verdict = BoxOverlap.DecideByBounds(box, other.WorldBoundingBox);
         if (verdict != BoxOverlap.Verdict.Undecided)
         {
             return verdict == BoxOverlap.Verdict.Overlap;
