@@ -25,8 +25,9 @@ public sealed partial class RigidBody
 
     internal JBody? Body { get; private set; }
 
-    /// <summary>The static trigger volumes near the body, kept by the trigger tracker between steps.</summary>
-    internal TriggerTracker.VolumeReach? TriggerReach { get; set; }
+    /// <summary>The static trigger volumes near the body, kept by the trigger tracker between steps; a field held
+    /// in the body itself, so the tracker reaches it without fetching another object at every step.</summary>
+    internal TriggerTracker.VolumeReach TriggerReach = TriggerTracker.VolumeReach.None;
 
     internal PhysicsWorld? World { get; private set; }
 

@@ -293,25 +293,30 @@ internal sealed class TriggerTracker
     /// <summary>The static volumes whose boxes meet the body's reach: its box grown by <see cref="ReachMargin"/>,
     /// taken again only once the body's box has left it (or the volumes were read again), so a body does not test
     /// every volume of the level at every step. A volume clear of the reach is clear of the body.</summary>
-    private List<int> NearbyVolumes(RigidBody body, in JBoundingBox bodyBox)
+    private ReadOnlySpan<int> NearbyVolumes(RigidBody body, in JBoundingBox bodyBox)
     {
-        var reach = body.TriggerReach ??= new VolumeReach();
+        ref var reach = ref body.TriggerReach;
         if (reach.Reading != _volumeReadings || !Inside(bodyBox, reach.Box))
         {
             var margin = new JVector(ReachMargin, ReachMargin, ReachMargin);
             reach.Box = new JBoundingBox(bodyBox.Min - margin, bodyBox.Max + margin);
             reach.Reading = _volumeReadings;
-            reach.Volumes.Clear();
+            reach.Count = 0;
+            if (reach.Volumes.Length < _staticTriggers.Count)
+            {
+                reach.Volumes = new int[_staticTriggers.Count];
+            }
+
             for (var v = 0; v < _staticTriggers.Count; v++)
             {
                 if (!JBoundingBox.Disjoint(reach.Box, _bounds[v]))
                 {
-                    reach.Volumes.Add(v);
+                    reach.Volumes[reach.Count++] = v;
                 }
             }
         }
 
-        return reach.Volumes;
+        return reach.Volumes.AsSpan(0, reach.Count);
     }
 
     private static bool Inside(in JBoundingBox box, in JBoundingBox outer) =>
@@ -321,10 +326,10 @@ internal sealed class TriggerTracker
     /// <summary>The static triggers that a rigid body's shapes overlap, out of the volumes near it. A trigger on
     /// the body pairs with a static trigger registered after it from its own search, so here only with those
     /// registered before it.</summary>
-    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox, List<int> nearby)
+    private void FindStaticTriggers(ReadOnlyList<RigidBodyShape> shapes, JBoundingBox bodyBox, ReadOnlySpan<int> nearby)
     {
         var bounds = _bounds;
-        for (var n = 0; n < nearby.Count; n++)
+        for (var n = 0; n < nearby.Length; n++)
         {
             var v = nearby[n];
             if (JBoundingBox.Disjoint(bodyBox, bounds[v]))
@@ -460,12 +465,16 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>A body's reach among the static volumes: the box it was gathered for, which reading of the volumes
-    /// it is about, and the indices of the volumes in it, in registration order.</summary>
-    internal sealed class VolumeReach
+    /// it is about, and the indices of the volumes in it, in registration order (the first <see cref="Count"/> of
+    /// <see cref="Volumes"/>).</summary>
+    internal struct VolumeReach
     {
+        public static readonly VolumeReach None = new() { Reading = -1, Volumes = [] };
+
         public JBoundingBox Box;
-        public long Reading = -1;
-        public readonly List<int> Volumes = [];
+        public long Reading;
+        public int[] Volumes;
+        public int Count;
     }
 
     /// <summary>A static trigger with what the tests read of it each step: its shape (null while it has no body)
