@@ -256,6 +256,18 @@ public sealed class PhysicsWorld : IDisposable
                 continue;
             }
 
+            if (collider.Owner is { } owner && owner.Node == node && owner.KeepsScaleCheck(collider.SyncedStamp, stamp))
+            {
+                // Only the body's own pose writes moved the node since its check: no scale changed, and the
+                // world already has the pose.
+                if (checkScale)
+                {
+                    collider.SyncedStamp = stamp;
+                }
+
+                continue;
+            }
+
             // Reading the pose first brings the node's world pose up to date, so its next change stamps it again.
             var position = node.Position;
             var rotation = node.Rotation;

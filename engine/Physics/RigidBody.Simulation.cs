@@ -23,6 +23,11 @@ public sealed partial class RigidBody
     private Matrix4x4 _parentInverse;
     private Quaternion _parentInverseRotation;
 
+    /// <summary>The node's stamp before the first of the body's latest run of pose writes, and after the last:
+    /// see <see cref="KeepsScaleCheck"/>.</summary>
+    private long _writesFrom = -1;
+    private long _writesTo = -1;
+
     internal JBody? Body { get; private set; }
 
     /// <summary>The static trigger volumes near the body, kept by the trigger tracker between steps; a field held
@@ -179,8 +184,23 @@ public sealed partial class RigidBody
         SyncedRotation = Node.Rotation;
         _writtenBodyPosition = bodyPosition;
         _writtenBodyOrientation = bodyOrientation;
-        KeepScaleChecks(stampBefore);
+        if (stampBefore != _writesTo)
+        {
+            _writesFrom = stampBefore;
+        }
+
+        _writesTo = Node.PoseStamp;
     }
+
+    /// <summary>Whether a collider on the body's node, checked for scale when the node had the stamp
+    /// <paramref name="checkedStamp"/>, is still checked now that the node has <paramref name="nodeStamp"/>: when
+    /// nothing but this body's pose writes changed the node since, since a pose write cannot change a scale.</summary>
+    /// <remarks>The writes are kept as one run of node stamps, from the stamp before the first write to the stamp
+    /// after the last, each write starting where the one before ended; every stamp of the node in that run is
+    /// then one of its writes. Asked only when the world looks over its colliders, instead of the colliders being
+    /// marked at every write, so a step's pose write touches none of them.</remarks>
+    internal bool KeepsScaleCheck(long checkedStamp, long nodeStamp) =>
+        nodeStamp == _writesTo && checkedStamp >= _writesFrom && checkedStamp <= _writesTo;
 
     /// <summary>Sets the node's world pose as <see cref="Node.SetPositionAndRotation"/> does, with the parent's
     /// inverse pose kept between steps instead of inverted again at every write (it rarely moves).</summary>
@@ -202,20 +222,6 @@ public sealed partial class RigidBody
         }
 
         Node.SetLocalPoseFromBody(Vector3.Transform(position, _parentInverse), _parentInverseRotation * Quaternion.Normalize(rotation));
-    }
-
-    /// <summary>A pose write cannot change a scale: the colliders on the body's node whose scale was checked since
-    /// the node's last change stay checked, so the next step does not walk the parents for their scale again.</summary>
-    private void KeepScaleChecks(long stampBefore)
-    {
-        var shapes = Body!.Shapes;
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            if (shapes[i] is ColliderShape { Collider: var collider } && collider.Node == Node && collider.SyncedStamp == stampBefore)
-            {
-                collider.SyncedStamp = Node.PoseStamp;
-            }
-        }
     }
 
     private void StartKinematicMove(float dt)
