@@ -244,38 +244,63 @@ public sealed class RigidBodyTests
     }
 
     /// <summary>The pose writes of a flying body leave its colliders' scale checks standing (a pose cannot change a
-    /// scale); a scale set by game code, between two steps or by a contact call within one, must still rebuild
-    /// the shape.</summary>
+    /// scale); a scale set by game code, on the body's node or its parent, between two steps or by a contact call
+    /// within one, must still rebuild the shape, also after a step in which the world looked over its colliders
+    /// because another one moved.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFlyingBodyScaledByGameCode_GrowsItsShape(bool fromATriggerCall)
+    [InlineData(Scaling.Node)]
+    [InlineData(Scaling.FromATriggerCall)]
+    [InlineData(Scaling.Parent)]
+    [InlineData(Scaling.AfterAStaticMoved)]
+    public void AFlyingBodyScaledByGameCode_GrowsItsShape(Scaling scaling)
     {
         var host = new HeadlessHost();
         host.Engine.Physics.Gravity = Vector3.Zero;
-        var bottle = PhysicsScenes.Bottle(new Vector3(0, 1, 0), withNeck: false);
+        var holder = new Node("Holder");
+        var bottle = PhysicsScenes.Bottle(new Vector3(0, 1, 0), holder, withNeck: false);
         bottle.Velocity = new Vector3(0, 0, 1f);
         var cylinder = bottle.Node.GetComponent<CylinderCollider>()!;
         host.Frames(3);
         Assert.Equal(2 * PhysicsScenes.BottleRadius, Width(cylinder), 3);
 
-        if (fromATriggerCall)
+        switch (scaling)
         {
-            var volume = PhysicsScenes.Box("Gate", bottle.Position + new Vector3(0, 0.25f, 0.3f), new Vector3(1, 1, 0.1f));
-            volume.IsTrigger = true;
-            bottle.Node.AddComponent<GrowOnEnter>();
-            host.Frames(20);
-        }
-        else
-        {
-            bottle.Node.LocalScale = new Vector3(2, 2, 2);
-            host.Frame();
+            case Scaling.FromATriggerCall:
+                var volume = PhysicsScenes.Box("Gate", bottle.Position + new Vector3(0, 0.25f, 0.3f), new Vector3(1, 1, 0.1f));
+                volume.IsTrigger = true;
+                bottle.Node.AddComponent<GrowOnEnter>();
+                host.Frames(20);
+                break;
+            case Scaling.Parent:
+                holder.LocalScale = new Vector3(2, 2, 2);
+                host.Frame();
+                break;
+            case Scaling.AfterAStaticMoved:
+                var shelf = PhysicsScenes.Box("Shelf", new Vector3(5, 0, 0), Vector3.One);
+                host.Frames(2);
+                shelf.Node.Position = new Vector3(6, 0, 0);
+                host.Frames(2);
+                bottle.Node.LocalScale = new Vector3(2, 2, 2);
+                host.Frame();
+                break;
+            default:
+                bottle.Node.LocalScale = new Vector3(2, 2, 2);
+                host.Frame();
+                break;
         }
 
-        Assert.Equal(new Vector3(2, 2, 2), bottle.Node.LocalScale);
+        Assert.Equal(new Vector3(2, 2, 2), bottle.Node.LossyScale);
         Assert.Equal(4 * PhysicsScenes.BottleRadius, Width(cylinder), 3);
 
         static float Width(Collider collider) => collider.Shape!.WorldBoundingBox.Max.X - collider.Shape.WorldBoundingBox.Min.X;
+    }
+
+    public enum Scaling
+    {
+        Node,
+        FromATriggerCall,
+        Parent,
+        AfterAStaticMoved,
     }
 
     private static void AssertNodeAtBody(RigidBody body)
