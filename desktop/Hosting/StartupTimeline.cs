@@ -7,7 +7,8 @@ namespace Upright.Desktop.Hosting;
 
 /// <summary>When each step of the start was reached, in milliseconds from the process's start, for the
 /// <c>--stats</c> report: it shows where a slow start spends its time.</summary>
-/// <remarks>A mark costs one timestamp; the process's own start time is only looked up for the report.</remarks>
+/// <remarks>A mark reads a few counters (clock, compiler, allocations, working set); the process's own start time
+/// is only looked up for the report.</remarks>
 internal static class StartupTimeline
 {
     // A list of a class, not of a tuple: the runtime's code for lists of classes is compiled ahead of time, a list of

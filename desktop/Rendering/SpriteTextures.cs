@@ -73,10 +73,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         var key = Mipmaps is null ? null : MipmapCache.KeyOf(chain.Pixels, width, height, PixelFormat.UncompressedR8G8B8A8);
-        if (key is not null && Mipmaps!.TryReadInto(key, chain.Room))
+        if (TextureUpload.WithKeptLevels(chain, width, height, key, Mipmaps) is { } texture)
         {
-            var texture = TextureUpload.WithLevels(chain.Data, width, height, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return new SpriteTexture(texture, key) { HasMipmaps = true };
         }
 

@@ -50,13 +50,15 @@ internal static unsafe class TextureUpload
     /// when there are any, else made now (and kept there).</summary>
     public static Texture2D FromRgbaWithMipmaps(byte[] pixels, int width, int height, MipmapCache? mipmaps)
     {
+        using var chain = new NativePixels(pixels.Length, pixels.Length + MipmapReadback.SmallerLevelsLength(width, height, 4));
+        pixels.CopyTo(chain.Pixels);
         var key = mipmaps is null ? null : MipmapCache.KeyOf(pixels, width, height, PixelFormat.UncompressedR8G8B8A8);
-        if (key is not null && mipmaps!.TryRead(key, MipmapReadback.SmallerLevelsLength(width, height, 4)) is { } levels)
+        if (WithKeptLevels(chain, width, height, key, mipmaps) is { } kept)
         {
-            return FromRgbaWithLevels(pixels, levels, width, height);
+            return kept;
         }
 
-        var texture = FromRgba(pixels, width, height, mipmaps: true);
+        var texture = FromRgba(chain.Data, width, height, mipmaps: true);
         if (key is not null && MipmapReadback.ReadSmallerLevels(texture, key) is { } made)
         {
             mipmaps!.Store(key, made);
@@ -65,13 +67,16 @@ internal static unsafe class TextureUpload
         return texture;
     }
 
-    /// <summary>Uploads 8-bit RGBA pixels with their whole mipmap chain (levels 1 and smaller as
-    /// <see cref="MipmapReadback.ReadSmallerLevels"/> gives them), filtered trilinearly.</summary>
-    public static Texture2D FromRgbaWithLevels(byte[] pixels, byte[] smallerLevels, int width, int height)
+    /// <summary>Uploads the RGBA picture in <paramref name="chain"/> with the smaller levels kept under
+    /// <paramref name="key"/>, read into the chain's room after the picture, filtered trilinearly; null when none
+    /// are kept (or there is no key).</summary>
+    public static Texture2D? WithKeptLevels(NativePixels chain, int width, int height, string? key, MipmapCache? mipmaps)
     {
-        using var chain = new NativePixels(pixels.Length + smallerLevels.Length, pixels.Length + smallerLevels.Length);
-        pixels.CopyTo(chain.Pixels);
-        smallerLevels.CopyTo(chain.Pixels[pixels.Length..]);
+        if (key is null || mipmaps is null || !mipmaps.TryReadInto(key, chain.Room))
+        {
+            return null;
+        }
+
         var texture = WithLevels(chain.Data, width, height, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

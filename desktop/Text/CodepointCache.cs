@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Reflection;
 using System.Text;
+using Upright.Desktop.Hosting;
 using Upright.Engine.Core;
 using Upright.Engine.Storage;
 
@@ -17,7 +18,6 @@ internal static class CodepointCache
 {
     private const string Prefix = "codepoints-";
     private const int Version = 1;
-    private const int HashChunk = 16 * 1024;
 
     /// <summary>The set <see cref="CodepointCollector.ForApp"/> gives, read from <paramref name="cacheDirectory"/>
     /// when it was kept there for the same inputs, else collected and kept.</summary>
@@ -44,19 +44,13 @@ internal static class CodepointCache
 
         if (Directory.Exists(talkFolder))
         {
-            var buffer = new byte[HashChunk];
             var files = Directory.EnumerateFiles(talkFolder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
             foreach (var file in files)
             {
                 hash.Append(Encoding.UTF8.GetBytes(Path.GetRelativePath(talkFolder, file)));
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-                BinaryPrimitives.WriteInt32LittleEndian(number, (int)stream.Length);
+                BinaryPrimitives.WriteInt32LittleEndian(number, (int)new FileInfo(file).Length);
                 hash.Append(number);
-                int read;
-                while ((read = stream.Read(buffer)) > 0)
-                {
-                    hash.Append(buffer.AsSpan(0, read));
-                }
+                ContentHash.AppendFile(hash, file);
             }
         }
 

@@ -1,4 +1,5 @@
 using System.IO.Hashing;
+using Upright.Desktop.Hosting;
 
 namespace Upright.Desktop.Text;
 
@@ -8,8 +9,6 @@ namespace Upright.Desktop.Text;
 /// <remarks>The asset folder does not change while the app runs, so bytes read later are those that were hashed.</remarks>
 internal sealed class FontFile
 {
-    private const int ReadChunk = 64 * 1024;
-
     private readonly byte[]? _bytes;
     private byte[]? _hash;
 
@@ -35,14 +34,7 @@ internal sealed class FontFile
     private static byte[] HashOfFile(string path)
     {
         var hash = new XxHash128();
-        var buffer = new byte[ReadChunk];
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        int read;
-        while ((read = file.Read(buffer)) > 0)
-        {
-            hash.Append(buffer.AsSpan(0, read));
-        }
-
+        ContentHash.AppendFile(hash, path);
         return hash.GetCurrentHash();
     }
 }
