@@ -38,10 +38,12 @@ public sealed class PhysicsWorld : IDisposable
         _engine = engine;
 
         // The default solver gives different outcomes across runs; a replayed throw must land where it landed.
+        var triggerFilter = new TriggerFilter();
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
-            NarrowPhaseFilter = new TriggerFilter(),
+            BroadPhaseFilter = triggerFilter,
+            NarrowPhaseFilter = triggerFilter,
         };
         _assembler = new BodyAssembler(_world, _shapes);
         _contacts = new ContactRecorder(_shapes);

@@ -11,9 +11,10 @@ namespace Upright.Engine.Physics;
 /// previous step into enter, stay and exit calls.</summary>
 /// <remarks>
 /// Overlaps are tested here (box query in the library's tree, then the library's convex overlap test, which
-/// <see cref="BoxOverlap"/> answers for it in most cases with a box on one side) rather than
-/// collected from the contact filter, because the library skips the filter for sleeping bodies and for kinematic
-/// against static ones: a bottle that falls asleep in a target volume must stay inside it. A pair counts when at
+/// <see cref="BoxOverlap"/> answers for it in most cases with a box on one side), where the bodies stand after the
+/// step, rather than taken from the library's contacts: <see cref="TriggerFilter"/> keeps trigger pairs out of its
+/// contact work, and the library would skip sleeping bodies and kinematic ones against static ones anyway, while a
+/// bottle that falls asleep in a target volume must stay inside it. A pair counts when at
 /// least one of the two colliders belongs to a rigid body. Stay is called from the step after the enter on; exit
 /// is called once the pair no longer overlaps for any reason, including a collider being disabled or destroyed.
 /// Calls go out in the order the colliders were registered, so two runs of the same scene see the same order.
