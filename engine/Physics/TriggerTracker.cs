@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -213,23 +214,8 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    private static bool SamePairs(List<Pair> a, List<Pair> b)
-    {
-        if (a.Count != b.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < a.Count; i++)
-        {
-            if (a[i] != b[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private static bool SamePairs(List<Pair> a, List<Pair> b) =>
+        CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
     private static bool InOrder(List<Pair> pairs)
     {
